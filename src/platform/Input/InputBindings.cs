@@ -1,0 +1,158 @@
+namespace Dustline.Platform.Input;
+
+/// <summary>
+/// The input configuration: named buttons and named axes and the controls behind them, readable from and
+/// writable to a JSON file the player may edit. Names are case-sensitive. Change it before handing it to an
+/// <see cref="InputManager"/>, or call <see cref="InputManager.Rebind"/> afterwards (<see cref="InvertMouseY"/> is
+/// read live).
+/// </summary>
+public sealed class InputBindings
+{
+    private readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisBinding[]> axes = new(StringComparer.Ordinal);
+    private readonly List<string> buttonOrder = [];
+    private readonly List<string> axisOrder = [];
+
+    /// <summary>Flips every "mouse Y" axis so that pushing the mouse forward looks down.</summary>
+    public bool InvertMouseY { get; set; }
+
+    /// <summary>Button names in the order they were first set (the file keeps this order).</summary>
+    public IReadOnlyList<string> ButtonNames => buttonOrder;
+
+    /// <summary>Axis names in the order they were first set.</summary>
+    public IReadOnlyList<string> AxisNames => axisOrder;
+
+    /// <summary>The controls behind a named button, or null when the name is not configured.</summary>
+    public ButtonBinding? GetButton(string name) => buttons.GetValueOrDefault(name);
+
+    /// <summary>The sources of a named axis (empty when the name is not configured).</summary>
+    public IReadOnlyList<AxisBinding> GetAxis(string name) => axes.TryGetValue(name, out var list) ? list : [];
+
+    /// <summary>Defines or replaces a named button.</summary>
+    public void SetButton(string name, ButtonBinding binding)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(binding);
+        if (!buttons.ContainsKey(name))
+        {
+            buttonOrder.Add(name);
+        }
+
+        buttons[name] = binding;
+    }
+
+    /// <summary>Defines or replaces a named axis. With several sources, the one of largest magnitude wins each frame.</summary>
+    public void SetAxis(string name, params AxisBinding[] sources)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(sources);
+        if (!axes.ContainsKey(name))
+        {
+            axisOrder.Add(name);
+        }
+
+        axes[name] = (AxisBinding[])sources.Clone();
+    }
+
+    /// <summary>The game's default bindings: keyboard and mouse as the in-game help lists them, plus an Xbox-style pad.</summary>
+    public static InputBindings CreateDefault() => DefaultInputBindings.Create();
+
+    /// <summary>
+    /// Reads bindings from <paramref name="path"/>. Never throws. A missing file gives the defaults and writes them to
+    /// <paramref name="path"/> for the player to edit (a failure to write is only logged). Unreadable JSON, unknown
+    /// names or missing entries fall back to the defaults for what is affected, reported in ONE log line.
+    /// </summary>
+    public static InputBindings Load(string path, Action<string> log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            log("Input bindings: no file given, using the default bindings.");
+            return CreateDefault();
+        }
+
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return CreateAndWriteDefaults(path, log);
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            log($"Input bindings file '{path}' could not be read ({e.Message}); using the default bindings.");
+            return CreateDefault();
+        }
+
+        var problems = new List<string>();
+        var bindings = InputBindingsReader.Read(text, problems);
+        if (problems.Count > 0)
+        {
+            log($"Input bindings file '{path}' has problems: {string.Join("; ", problems)}.");
+        }
+
+        return bindings;
+    }
+
+    /// <summary>
+    /// Writes the bindings to <paramref name="path"/> as indented JSON, atomically (a temporary file renamed over the
+    /// old one), creating the folder if needed. Throws IOException or UnauthorizedAccessException when it cannot write.
+    /// </summary>
+    public void Save(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, ToJson());
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>The bindings as the indented JSON text that <see cref="Save"/> writes.</summary>
+    public string ToJson() => InputBindingsWriter.Write(this);
+
+    private static InputBindings CreateAndWriteDefaults(string path, Action<string> log)
+    {
+        var defaults = CreateDefault();
+        try
+        {
+            defaults.Save(path);
+            log($"Input bindings file '{path}' not found; wrote the default bindings there for editing.");
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            log($"Input bindings file '{path}' not found and could not be written ({e.Message}); using the default bindings.");
+        }
+
+        return defaults;
+    }
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // The temporary file is harmless; the original error is what the caller needs.
+        }
+    }
+}

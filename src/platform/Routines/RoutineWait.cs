@@ -1,0 +1,10 @@
+namespace Dustline.Platform.Routines;
+
+/// <summary>What a suspended routine is waiting for.</summary>
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    FixedStep,
+    OtherRoutine,
+}

@@ -1,0 +1,217 @@
+using Dustline.Platform.Storage;
+using Xunit;
+
+namespace Dustline.Tests.Platform.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> log = [];
+
+    public void Dispose() => folder.Dispose();
+
+    private string FilePath => folder.File(DataFolder.FileName);
+
+    [Fact]
+    public void ValuesSurviveAReopen()
+    {
+        var bigText = new string('x', 10 * 1024 * 1024);
+        var store = Open();
+        store.SetInt("Score", 1250);
+        store.SetInt("Min", int.MinValue);
+        store.SetInt("Max", int.MaxValue);
+        store.SetInt("", 4);
+        store.SetString("LastChstOpn1", "638712864000000000");
+        store.SetString("ünï \"quoted\"\n", "line\u0001break\n✓");
+        store.SetString("big", bigText);
+        store.SetString("Score2", "replaced below");
+        store.SetInt("Score2", 2);
+
+        var reopened = Open();
+
+        Assert.Equal(1250, reopened.GetInt("Score"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("Max"));
+        Assert.Equal(4, reopened.GetInt(""));
+        Assert.Equal("638712864000000000", reopened.GetString("LastChstOpn1"));
+        Assert.Equal("line\u0001break\n✓", reopened.GetString("ünï \"quoted\"\n"));
+        Assert.Equal(bigText, reopened.GetString("big"));
+        Assert.Equal(2, reopened.GetInt("Score2"));
+        Assert.Equal("", reopened.GetString("Score2"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheFileIsReadableJsonAndTheFolderIsCreatedWithTheFirstSave()
+    {
+        var path = Path.Combine(folder.Path, "not", "yet", DataFolder.FileName);
+        var store = new FileKeyValueStore(path, log.Add);
+        Assert.False(File.Exists(path));
+
+        store.SetString("b", "text");
+        store.SetInt("a", 1);
+
+        var json = File.ReadAllText(path);
+        Assert.Contains("\"version\": 1", json, StringComparison.Ordinal);
+        Assert.Contains("\"a\": 1", json, StringComparison.Ordinal);
+        Assert.Contains("\"b\": \"text\"", json, StringComparison.Ordinal);
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileIsIgnoredAndRemoved()
+    {
+        Open().SetInt("Score", 300);
+        File.WriteAllText(FilePath + ".tmp", "{\"version\":1,\"ints\":{\"Score\":99999");
+
+        var store = Open();
+
+        Assert.Equal(300, store.GetInt("Score"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileWithoutAMainFileGivesAnEmptyStore()
+    {
+        File.WriteAllText(FilePath + ".tmp", "{\"version\":1,\"ints\":{\"Score\":5}}");
+
+        Assert.Equal(0, Open().GetInt("Score"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void AFailedSaveLeavesTheOldFileByteIdenticalAndTheNextSaveCatchesUp()
+    {
+        var store = Open();
+        store.SetInt("Score", 100);
+        var before = File.ReadAllBytes(FilePath);
+
+        // A folder where the temporary file should go makes the write fail before any rename.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        store.SetInt("Score", 200);
+        store.SetInt("Count", 3);
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Equal(200, store.GetInt("Score"));
+        Assert.Contains("could not save", Assert.Single(log), StringComparison.Ordinal);
+
+        Directory.Delete(FilePath + ".tmp");
+        store.SetInt("Guns", 2);
+
+        Assert.Contains("works again", log[^1], StringComparison.Ordinal);
+        var reopened = Open();
+        Assert.Equal(200, reopened.GetInt("Score"));
+        Assert.Equal(3, reopened.GetInt("Count"));
+        Assert.Equal(2, reopened.GetInt("Guns"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"version\":1,\"ints\":{\"Score\":5}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"ints\":{\"Score\":5}}")]
+    [InlineData("{\"version\":2,\"ints\":{\"Score\":5}}")]
+    [InlineData("{\"version\":1,\"ints\":[5]}")]
+    [InlineData("{\"version\":1,\"strings\":\"x\"}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Score\":5},}")]
+    [InlineData("\u0000\u0001\u0002garbage")]
+    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var original = File.ReadAllBytes(FilePath);
+
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("Score"));
+        var kept = Assert.Single(DamagedFiles());
+        Assert.Equal(original, File.ReadAllBytes(kept));
+        Assert.False(File.Exists(FilePath));
+        var line = Assert.Single(log);
+        Assert.Contains(Path.GetFileName(kept), line, StringComparison.Ordinal);
+        Assert.Matches(@"progress\.json\.damaged-\d{8}-\d{6}$", kept);
+
+        store.SetInt("Score", 50);
+        Assert.Equal(50, Open().GetInt("Score"));
+    }
+
+    [Fact]
+    public void DeeplyNestedJsonIsDamageNotACrash()
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"ints\":{\"a\":" + new string('[', 5000) + new string(']', 5000) + "}}");
+
+        Assert.Equal(0, Open().GetInt("a"));
+        Assert.Single(DamagedFiles());
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void AnAbsurdlyLargeFileIsKeptAsideWithoutBeingRead()
+    {
+        using (var stream = File.Create(FilePath))
+        {
+            stream.SetLength(FileKeyValueStore.MaxFileBytes + 1); // sparse: costs no disk
+        }
+
+        var store = Open();
+
+        Assert.Equal(FileKeyValueStore.MaxFileBytes + 1, new FileInfo(Assert.Single(DamagedFiles())).Length);
+        Assert.Single(log);
+        store.SetInt("Score", 1);
+        Assert.Equal(1, Open().GetInt("Score"));
+    }
+
+    [Fact]
+    public void DamagedNamesNeverOverwriteEarlierOnes()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllText(FilePath, "broken " + i);
+            Open();
+        }
+
+        var kept = DamagedFiles().Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["broken 0", "broken 1", "broken 2"], kept);
+    }
+
+    [Fact]
+    public void UnusableEntriesAreSkippedTheRestLoadsAndTheOriginalIsCopiedAside()
+    {
+        const string content = """
+            {"version":1,
+             "ints":{"Score":700,"float":1.5,"huge":99999999999999999999,"exp":1e400,"nested":{"a":{"b":1}},"text":"5","Guns":3},
+             "strings":{"LastChstOpn1":"12345","number":12,"Guns":"both kinds","null":null}}
+            """;
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(700, store.GetInt("Score"));
+        Assert.Equal(3, store.GetInt("Guns"));
+        Assert.Equal("12345", store.GetString("LastChstOpn1"));
+        Assert.Equal(0, store.GetInt("float"));
+        Assert.Equal(0, store.GetInt("huge"));
+        Assert.Equal("", store.GetString("number"));
+        var line = Assert.Single(log);
+        Assert.Contains("8 unusable entries", line, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(DamagedFiles())));
+        Assert.Equal(content, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void LogLinesAreSingleLines()
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"ints\":{\"bad\\nkey\":1.5}}");
+        Open();
+        File.WriteAllText(FilePath, "{\n\n\"version\":\n");
+        Open();
+
+        Assert.Equal(2, log.Count);
+        Assert.All(log, line => Assert.DoesNotContain('\n', line));
+    }
+
+    private FileKeyValueStore Open() => new(FilePath, log.Add);
+
+    private string[] DamagedFiles() => Directory.GetFiles(folder.Path, DataFolder.FileName + ".damaged-*");
+}
