@@ -65,7 +65,8 @@ internal sealed class AxisSourceReader
 
     private AxisBinding? BuildMouse()
     {
-        if (!RefuseButtonFields() || !TryAxis(out MouseAxis axis))
+        var fieldsFit = RefuseButtonFields();
+        if (!TryAxis(out MouseAxis axis) || !fieldsFit)
         {
             return null;
         }
@@ -75,7 +76,8 @@ internal sealed class AxisSourceReader
 
     private AxisBinding? BuildPad()
     {
-        if (!RefuseButtonFields() || !TryAxis(out PadAxis axis))
+        var fieldsFit = RefuseButtonFields();
+        if (!TryAxis(out PadAxis axis) || !fieldsFit)
         {
             return null;
         }

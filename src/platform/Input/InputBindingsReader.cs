@@ -10,6 +10,7 @@ namespace Dustline.Platform.Input;
 /// </summary>
 internal static class InputBindingsReader
 {
+    public const string HelpField = "help";
     public const string InvertMouseYField = "invertMouseY";
     public const string ButtonsField = "buttons";
     public const string AxesField = "axes";
@@ -72,6 +73,8 @@ internal static class InputBindingsReader
         {
             switch (property.Name)
             {
+                case HelpField:
+                    break;
                 case InvertMouseYField:
                     ReadInvertMouseY(property.Value, result, problems);
                     break;

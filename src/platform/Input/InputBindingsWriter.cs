@@ -7,7 +7,7 @@ namespace Dustline.Platform.Input;
 /// Writes <see cref="InputBindings"/> as the player-editable JSON file. Layout (field names are what
 /// <see cref="InputBindingsReader"/> accepts):
 /// <code>
-/// { "invertMouseY": false,
+/// { "help": "...accepted names...", "invertMouseY": false,
 ///   "buttons": { "Jump": { "keys": ["Space"], "mouse": [], "pad": ["A"] } },
 ///   "axes": { "Mouse X": [ { "source": "Mouse", "axis": "X", "sensitivity": 0.1, "invert": false } ],
 ///             "Xbox Dpad X": [ { "source": "Buttons", "negative": { "pad": ["DpadLeft"] }, "positive": { ... },
@@ -22,6 +22,7 @@ internal static class InputBindingsWriter
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
+            json.WriteString(InputBindingsReader.HelpField, HelpText());
             json.WriteBoolean(InputBindingsReader.InvertMouseYField, bindings.InvertMouseY);
             WriteButtons(json, bindings);
             WriteAxes(json, bindings);
@@ -29,6 +30,15 @@ internal static class InputBindingsWriter
         }
 
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    // Players editing the file need the accepted names; the reader ignores this field.
+    private static string HelpText()
+    {
+        var keys = Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
+        return $"Keys: {string.Join(" ", keys)}. Mouse buttons: {string.Join(" ", Enum.GetNames<MouseButton>())}. "
+            + $"Pad buttons: {string.Join(" ", Enum.GetNames<PadButton>())}. Axis sources: Buttons (negative, positive, gravity, sensitivity, snap), "
+            + $"Mouse (axis {string.Join("/", Enum.GetNames<MouseAxis>())}), Pad (axis {string.Join("/", Enum.GetNames<PadAxis>())}); all take sensitivity and invert.";
     }
 
     private static void WriteButtons(Utf8JsonWriter json, InputBindings bindings)
@@ -55,13 +65,9 @@ internal static class InputBindingsWriter
     private static void WriteNames<T>(Utf8JsonWriter json, string field, IReadOnlyList<T> values)
         where T : struct, Enum
     {
-        json.WriteStartArray(field);
-        foreach (var value in values)
-        {
-            json.WriteStringValue(value.ToString());
-        }
-
-        json.WriteEndArray();
+        // One line per list keeps the file short enough to edit by hand; enum names need no escaping.
+        json.WritePropertyName(field);
+        json.WriteRawValue("[" + string.Join(", ", values.Select(v => "\"" + v + "\"")) + "]");
     }
 
     private static void WriteAxes(Utf8JsonWriter json, InputBindings bindings)

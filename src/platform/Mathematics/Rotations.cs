@@ -151,7 +151,7 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
     {
         var angle = Angle(from, to);
-        if (angle == 0f)
+        if (angle == 0f || maxDegreesDelta >= angle)
         {
             return to;
         }

@@ -15,7 +15,8 @@ public static class DataFolder
     /// The data folder as a full path: <paramref name="overrideDir"/> (from <c>--data-dir</c>) when given, else
     /// <c>DUSTLINE_DATA_DIR</c>, else <c>$XDG_DATA_HOME/Dustline</c> (or <c>~/.local/share/Dustline</c>) on Linux
     /// and the local application-data folder's <c>Dustline</c> elsewhere. The folder is not created here; the store
-    /// creates it with its first save.
+    /// creates it with its first save. Throws <see cref="ArgumentException"/> only for a path the system cannot
+    /// name at all (for example one holding a NUL character).
     /// </summary>
     public static string Resolve(string? overrideDir) =>
         Resolve(

@@ -102,8 +102,11 @@ public class MathxTests
     [Fact]
     public void SmoothDamp_edge_cases_long_frame_zero_frame_and_speed_limit()
     {
+        // A very long frame stays short of the target; a fast approach that would pass it stops on it.
         var velocity = 0f;
-        Assert.Equal(10f, Mathx.SmoothDamp(0f, 10f, ref velocity, 0.1f, 1f));
+        Assert.InRange(Mathx.SmoothDamp(0f, 10f, ref velocity, 0.1f, 1f), 9.5f, 10f);
+        velocity = 1000f;
+        Assert.Equal(10f, Mathx.SmoothDamp(0f, 10f, ref velocity, 0.3f, 0.1f));
         Assert.Equal(0f, velocity);
 
         velocity = 4f;

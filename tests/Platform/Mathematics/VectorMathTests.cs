@@ -47,8 +47,9 @@ public class VectorMathTests
         }
 
         Assert.True(previousDistance < 0.01f);
-        var fresh = Vector3.Zero;
-        Assert.Equal(target, VectorMath.SmoothDamp(Vector3.Zero, target, ref fresh, 0.1f, 1f));
+        var fast = target * 100f;
+        Assert.Equal(target, VectorMath.SmoothDamp(Vector3.Zero, target, ref fast, 0.3f, 0.1f));
+        Assert.Equal(Vector3.Zero, fast);
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
