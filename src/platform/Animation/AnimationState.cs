@@ -95,7 +95,7 @@ public sealed class AnimationState
         get => enabled;
         set
         {
-            if (value && !enabled)
+            if (value)
             {
                 owner.EnsureBound(this);
             }

@@ -81,7 +81,7 @@ public sealed class Mesh
     public int TriangleCount => triangles.Length / 3;
 
     /// <summary>Local box around the vertices, kept up to date by every change.</summary>
-    public Bounds Bounds { get; private set; } = Bounds.Empty;
+    public RenderBounds Bounds { get; private set; } = RenderBounds.Empty;
 
     /// <summary>Bumped by every change.</summary>
     public int Version { get; private set; }
@@ -90,7 +90,7 @@ public sealed class Mesh
     public void MarkChanged()
     {
         Version++;
-        var b = Bounds.Empty;
+        var b = RenderBounds.Empty;
         foreach (var v in vertices)
         {
             b = b.Encapsulate(v);

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Dustline.Platform.Rendering;
 
 /// <summary>An axis-aligned box given by its corners. <see cref="Empty"/> contains nothing and grows from the first point added.</summary>
-public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+public readonly record struct RenderBounds(Vector3 Min, Vector3 Max)
 {
     /// <summary>A box that contains nothing; encapsulating a point gives that point.</summary>
-    public static Bounds Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+    public static RenderBounds Empty => new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
 
     public bool IsEmpty => Min.X > Max.X || Min.Y > Max.Y || Min.Z > Max.Z;
 
@@ -18,20 +18,20 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Extents => Size * 0.5f;
 
     /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>.</summary>
-    public static Bounds FromCenterSize(Vector3 center, Vector3 size) => new(center - (size * 0.5f), center + (size * 0.5f));
+    public static RenderBounds FromCenterSize(Vector3 center, Vector3 size) => new(center - (size * 0.5f), center + (size * 0.5f));
 
     /// <summary>The smallest box holding this one and <paramref name="point"/>.</summary>
-    public Bounds Encapsulate(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
+    public RenderBounds Encapsulate(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     /// <summary>The smallest box holding both.</summary>
-    public Bounds Encapsulate(Bounds other) => other.IsEmpty ? this : IsEmpty ? other : new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+    public RenderBounds Encapsulate(RenderBounds other) => other.IsEmpty ? this : IsEmpty ? other : new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 
-    public bool Intersects(Bounds o) => !IsEmpty && !o.IsEmpty && Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+    public bool Intersects(RenderBounds o) => !IsEmpty && !o.IsEmpty && Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 
     /// <summary>The axis-aligned box around this box after <paramref name="m"/> (row-vector matrix) is applied.</summary>
-    public Bounds Transform(Matrix4x4 m)
+    public RenderBounds Transform(Matrix4x4 m)
     {
         if (IsEmpty)
         {
@@ -45,6 +45,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         var y = (MathF.Abs(m.M12) * e.X) + (MathF.Abs(m.M22) * e.Y) + (MathF.Abs(m.M32) * e.Z);
         var z = (MathF.Abs(m.M13) * e.X) + (MathF.Abs(m.M23) * e.Y) + (MathF.Abs(m.M33) * e.Z);
         var ext = new Vector3(x, y, z);
-        return new Bounds(c - ext, c + ext);
+        return new RenderBounds(c - ext, c + ext);
     }
 }

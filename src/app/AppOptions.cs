@@ -1,0 +1,30 @@
+namespace Dustline.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    /// <summary>Scene to start in; null means the game's start scene.</summary>
+    public string? Scene { get; init; }
+
+    public bool Touch { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Seed of the world's random generator; null keeps the default.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Folder of saved progress, settings and screenshots; null uses the usual place.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame here as a PNG, then quit.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+}

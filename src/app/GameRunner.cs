@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dustline.Content.Scenes;
+using Dustline.Platform.Core;
+using Dustline.Platform.Desktop;
+using Dustline.Platform.Services;
+using Dustline.Platform.Storage;
+
+namespace Dustline.App;
+
+/// <summary>Makes the world the options describe and runs it, in a window or headless.</summary>
+internal static class GameRunner
+{
+    /// <summary>Frame time of headless runs (60 frames per second).</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(AppOptions options, TextWriter output, TextWriter error)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var engine = CreateEngine(options, error);
+        GameScenes.RegisterAll(engine);
+        var scene = options.Scene ?? GameScenes.StartScene(engine);
+        if (!engine.Scenes.Has(scene))
+        {
+            error.WriteLine($"dustline: there is no scene '{scene}'; scenes: {string.Join(", ", engine.Scenes.Names)}");
+            return CommandLine.UsageError;
+        }
+
+        // Created before the first frame so the render model joins the frame ahead of the window's module.
+        engine.Rendering.SetScreenSize(options.Width, options.Height);
+        return options.Headless ? RunHeadless(engine, scene, options, output) : RunWindow(engine, scene, options, dataFolder);
+    }
+
+    private static Engine CreateEngine(AppOptions options, TextWriter error)
+    {
+        void Log(string line) => error.WriteLine(line);
+        var engineOptions = new EngineOptions
+        {
+            Seed = options.Seed ?? new EngineOptions().Seed,
+            Store = FileKeyValueStore.OpenInDataFolder(options.DataDir, Log),
+            Links = options.Headless ? new RecordingLinkOpener(Log) : new DesktopLinkOpener(Log),
+        };
+        return new Engine(engineOptions);
+    }
+
+    private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder)
+    {
+        var host = new DesktopHost(new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ShowTouchControls = options.Touch,
+            Frames = options.Frames ?? 0,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFolder = Path.Combine(dataFolder, "Screenshots"),
+        });
+        return host.Run(engine, scene);
+    }
+
+    private static int RunHeadless(Engine engine, string scene, AppOptions options, TextWriter output)
+    {
+        var wall = Stopwatch.StartNew();
+        engine.Scenes.LoadSceneNow(scene);
+        var frames = 0;
+        while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            engine.Frame(HeadlessFrameTime);
+            frames++;
+        }
+
+        if (options.Screenshot is not null)
+        {
+            output.WriteLine("dustline: no screenshot without a window (--headless)");
+        }
+
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"headless: scene {scene}, {frames} frames, {engine.Time.RealtimeSinceStartup:0.00} s simulated, {wall.ElapsedMilliseconds} ms wall"));
+        return 0;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
+
+namespace Dustline.Content.Art;
+
+/// <summary>
+/// The world's shared surface materials and their procedural textures, made on first use and
+/// kept for the world's lifetime. Scenes share them, so static geometry merges by material.
+/// </summary>
+public sealed class ArtLibrary
+{
+    private const int TextureSize = 256;
+    private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+
+    /// <summary>The library of <paramref name="engine"/>'s world.</summary>
+    public static ArtLibrary Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Globals.Get<ArtLibrary>();
+    }
+
+    /// <summary>Ground detail: earth and pebbles, coloured by the terrain's vertex colours.</summary>
+    public Material Ground => Lit("ground", () => ProceduralTextures.Dirt(TextureSize, new Color(0.72f, 0.70f, 0.66f), new Color(1f, 1f, 1f), 101), 0.3f, 0.05f);
+
+    /// <summary>Loose earth (mounds, trenches).</summary>
+    public Material Dirt => Lit("dirt", () => ProceduralTextures.Dirt(TextureSize, Palette.Earth * 0.75f, Palette.Earth * 1.15f, 102), 0.5f, 0.05f);
+
+    public Material BrickWall => Lit("brick", () => ProceduralTextures.Bricks(TextureSize, Palette.Brick, Palette.Mortar, 103, rows: 8, columns: 4), 0.5f, 0.05f);
+
+    public Material StoneWall => Lit("stone", () => ProceduralTextures.Bricks(TextureSize, Palette.Stone, Palette.Stone * 0.6f, 104, rows: 4, columns: 2, mortarWidth: 0.04f), 0.35f, 0.1f);
+
+    public Material Plaster => Lit("plaster", () => ProceduralTextures.Noise(TextureSize, Palette.Plaster * 0.88f, Palette.Plaster, 105, basePeriod: 8, octaves: 5, contrast: 1.2f), 0.4f, 0.05f);
+
+    public Material Concrete => Lit("concrete", () => ProceduralTextures.Noise(TextureSize, new Color(0.55f, 0.55f, 0.53f), new Color(0.70f, 0.69f, 0.66f), 106, basePeriod: 6, octaves: 6, contrast: 1.4f), 0.3f, 0.1f);
+
+    public Material Wood => Lit("wood", () => ProceduralTextures.Planks(TextureSize, Palette.WoodLight, Palette.WoodDark, 107, planks: 4), 0.6f, 0.1f);
+
+    /// <summary>Planks on meshes' own coordinates (crates: one face, four planks).</summary>
+    public Material Crate => Lit("crate", () => Texture("wood", () => ProceduralTextures.Planks(TextureSize, Palette.WoodLight, Palette.WoodDark, 107, planks: 4)), 0f, 0.1f);
+
+    public Material Metal => Lit("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108), 0.5f, 0.55f);
+
+    /// <summary>Painted metal drums: the metal texture on the mesh's coordinates, tinted.</summary>
+    public Material PaintedMetal(string name, Color paint) =>
+        Lit("metal-" + name, () => Texture("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108)), 0f, 0.45f, paint * 1.6f);
+
+    /// <summary>Corrugated metal roofing.</summary>
+    public Material Corrugated => Lit("corrugated", () => ProceduralTextures.Stripes(TextureSize, Palette.Steel * 0.75f, Palette.Steel * 1.05f, 8, vertical: true, softness: 0.25f), 0.4f, 0.4f);
+
+    public Material RoofTiles => Lit("roof", () => ProceduralTextures.Bricks(TextureSize, Palette.RoofTile, Palette.RoofTile * 0.55f, 109, rows: 8, columns: 6, mortarWidth: 0.1f), 0.7f, 0.05f);
+
+    public Material Water
+    {
+        get
+        {
+            if (!materials.TryGetValue("water", out var m))
+            {
+                m = new Material(ShaderKind.Water, "water")
+                {
+                    MainTexture = ProceduralTextures.Water(TextureSize, Palette.WaterDeep, Palette.WaterLight, 110, alpha: 0.8f),
+                    Glossiness = 0.85f,
+                };
+                materials["water"] = m;
+            }
+
+            return m;
+        }
+    }
+
+    public Material Glass
+    {
+        get
+        {
+            if (!materials.TryGetValue("glass", out var m))
+            {
+                m = new Material(ShaderKind.Transparent, "glass")
+                {
+                    MainTexture = ProceduralTextures.Glass(TextureSize, Palette.GlassTint, Palette.WindowFrame, 111),
+                    Glossiness = 0.9f,
+                };
+                materials["glass"] = m;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>A flat, full-bright colour (lamp glass, signals, markers).</summary>
+    public Material Unlit(string name, Color color)
+    {
+        if (!materials.TryGetValue("unlit-" + name, out var m))
+        {
+            m = new Material(ShaderKind.Unlit, name) { Color = color };
+            materials["unlit-" + name] = m;
+        }
+
+        return m;
+    }
+
+    /// <summary>A plain lit colour without texture.</summary>
+    public Material Painted(string name, Color color, float gloss = 0.2f)
+    {
+        if (!materials.TryGetValue("painted-" + name, out var m))
+        {
+            m = new Material(ShaderKind.Lit, name) { Color = color, Glossiness = gloss };
+            materials["painted-" + name] = m;
+        }
+
+        return m;
+    }
+
+    /// <summary>A texture by name, made once.</summary>
+    public Texture2D Texture(string name, Func<Texture2D> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (!textures.TryGetValue(name, out var t))
+        {
+            t = make();
+            textures[name] = t;
+        }
+
+        return t;
+    }
+
+    // A lit material with a texture; worldScale > 0 maps it by world position at that many repeats per metre.
+    private Material Lit(string name, Func<Texture2D> texture, float worldScale, float gloss, Color? color = null)
+    {
+        if (!materials.TryGetValue(name, out var m))
+        {
+            m = new Material(ShaderKind.Lit, name)
+            {
+                MainTexture = Texture(name, texture),
+                Glossiness = gloss,
+                Color = color ?? Color.White,
+            };
+            if (worldScale > 0f)
+            {
+                m.WorldSpaceUv = true;
+                m.TextureScale = new Vector2(worldScale, worldScale);
+            }
+
+            materials[name] = m;
+        }
+
+        return m;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Dustline.Content.Art;
+using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
+using Dustline.Platform.Rendering;
+
+namespace Dustline.Content.Sandbox;
+
+/// <summary>
+/// The developer scene "Sandbox": a small village on a dusty plateau at golden hour, with
+/// buildings and props of every surface tag, street lamps, a camp fire, chimney smoke, a spinning
+/// radar, haze, screen texts and a fade-in, seen through a free-fly camera.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "Sandbox";
+
+    /// <summary>Where the camera starts, and its Euler angles (looking up the road, slightly down).</summary>
+    public static readonly Vector3 CameraStart = new(0f, 3.2f, -15f);
+
+    public static readonly Vector3 CameraStartEuler = new(7f, 0f, 0f);
+
+    /// <summary>Name of the red flag that stands right of the start view.</summary>
+    public const string MarkerName = SandboxProps.MarkerName;
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var art = ArtLibrary.Of(engine);
+        Atmosphere(engine);
+        var ground = new SandboxGround();
+        ground.Build(engine, art);
+        SandboxBuildings.Build(engine, art, ground);
+        SandboxProps.Build(engine, art, ground);
+        SandboxEffects.Build(engine, art, ground);
+        SandboxHud.Build(engine);
+        MainCamera(engine);
+    }
+
+    private static void Atmosphere(Engine engine)
+    {
+        var s = engine.Rendering.Settings;
+        s.SkyZenithColor = Palette.SkyZenith;
+        s.SkyHorizonColor = Palette.SkyHorizon;
+        s.SkyGroundColor = Palette.SkyGround;
+        s.AmbientLight = Palette.Ambient;
+        s.Fog = true;
+        s.FogMode = FogMode.ExponentialSquared;
+        s.FogDensity = 0.0085f;
+        s.FogColor = Palette.Haze;
+        var sun = engine.CreateObject("Sun");
+        sun.Transform.Rotation = Rotations.FromEuler(32f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = Palette.Sunlight;
+        light.Intensity = 1.05f;
+    }
+
+    private static void MainCamera(Engine engine)
+    {
+        var go = engine.CreateObject("Main Camera");
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.Position = CameraStart;
+        go.Transform.Rotation = Rotations.FromEuler(CameraStartEuler);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 600f;
+        go.AddComponent<FreeFlyCamera>();
+    }
+}

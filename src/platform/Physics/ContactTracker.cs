@@ -1,0 +1,243 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Dustline.Platform.Physics;
+
+/// <summary>
+/// Contact enter, stay (every step, with the points) and exit between solid colliders. Library manifolds are
+/// followed through the begin and end events and grouped per collider pair; only pairs where one side's objects
+/// override a contact hook are gathered, so silent props cost one check per manifold. Lists keep a fixed order,
+/// so callbacks come in the same order in every run.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld world;
+    private readonly List<ArbiterRecord> live = new();
+    private readonly Dictionary<Arbiter, int> liveIndex = new();
+    private readonly List<ContactPair> pairs = new();
+    private readonly Dictionary<(int, int), ContactPair> pairByIds = new();
+    private readonly List<Arbiter> dropping = new();
+    private long step;
+
+    public ContactTracker(PhysicsWorld world) => this.world = world;
+
+    public void OnBeginCollide(Arbiter arbiter)
+    {
+        if (liveIndex.ContainsKey(arbiter))
+        {
+            return;
+        }
+
+        liveIndex[arbiter] = live.Count;
+        live.Add(new ArbiterRecord(arbiter, (arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToNumerics()));
+        SetMaterial(arbiter);
+    }
+
+    public void OnEndCollide(Arbiter arbiter) => Forget(arbiter);
+
+    public void AfterStep()
+    {
+        step++;
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var record = live[i];
+            var (first, second) = Owners(record.Arbiter);
+            if (first is null || second is null || !(first.Listeners.WantsContacts(first) || second.Listeners.WantsContacts(second)))
+            {
+                continue;
+            }
+
+            PairOf(first, second).Accumulate(step, record.Arbiter, first, record.EntryVelocity);
+        }
+
+        ReportPairs();
+    }
+
+    /// <summary>Ends the contacts between two layers at once (after their collision switch went off).</summary>
+    public void DropContactsBetween(int layerA, int layerB)
+    {
+        dropping.Clear();
+        foreach (var record in live)
+        {
+            if (Matches(record.Arbiter, layerA, layerB))
+            {
+                dropping.Add(record.Arbiter);
+            }
+        }
+
+        Drop(removeFromLibrary: true);
+    }
+
+    /// <summary>Ends the contacts of one collider (its shapes change or it became a trigger).</summary>
+    public void DropContactsOf(Collider c)
+    {
+        dropping.Clear();
+        foreach (var arbiter in c.Link!.Body.Contacts)
+        {
+            if (Involves(arbiter, c))
+            {
+                dropping.Add(arbiter);
+            }
+        }
+
+        Drop(removeFromLibrary: true);
+    }
+
+    /// <summary>Ends the contacts between two bodies (a joint switched their collision off).</summary>
+    public void DropContactsBetween(RigidBody a, RigidBody b)
+    {
+        dropping.Clear();
+        foreach (var arbiter in a.Contacts)
+        {
+            if (ReferenceEquals(arbiter.Body1, b) || ReferenceEquals(arbiter.Body2, b))
+            {
+                dropping.Add(arbiter);
+            }
+        }
+
+        Drop(removeFromLibrary: true);
+    }
+
+    /// <summary>Forgets the manifolds of a body leaving the world (the library raises no end event then).</summary>
+    public void ForgetBody(BodyLink link)
+    {
+        dropping.Clear();
+        dropping.AddRange(link.Body.Contacts);
+        Drop(removeFromLibrary: false);
+    }
+
+    /// <summary>Forgets the manifolds of one shape about to be removed.</summary>
+    public void ForgetShape(RigidBody body, ulong shapeId)
+    {
+        dropping.Clear();
+        foreach (var arbiter in body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (key.Key1 == shapeId || key.Key2 == shapeId)
+            {
+                dropping.Add(arbiter);
+            }
+        }
+
+        Drop(removeFromLibrary: false);
+    }
+
+    private void ReportPairs()
+    {
+        var events = world.Events;
+        var kept = 0;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            if (pair.Stamp == step)
+            {
+                var kind = pair.Entered ? PhysicsEventKind.CollisionStay : PhysicsEventKind.CollisionEnter;
+                pair.Entered = true;
+                events.Contact(kind, pair.ForA);
+                events.Contact(kind, pair.ForB);
+                pairs[kept++] = pair;
+                continue;
+            }
+
+            events.Contact(PhysicsEventKind.CollisionExit, pair.ForA);
+            events.Contact(PhysicsEventKind.CollisionExit, pair.ForB);
+            pairByIds.Remove((pair.A.PhysicsId, pair.B.PhysicsId));
+        }
+
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private ContactPair PairOf(Collider first, Collider second)
+    {
+        var (a, b) = first.PhysicsId < second.PhysicsId ? (first, second) : (second, first);
+        if (!pairByIds.TryGetValue((a.PhysicsId, b.PhysicsId), out var pair))
+        {
+            pair = new ContactPair(a, b);
+            pairByIds.Add((a.PhysicsId, b.PhysicsId), pair);
+            pairs.Add(pair);
+        }
+
+        return pair;
+    }
+
+    /// <summary>The colliders of a manifold's two shapes (body 1's first), or nulls once either side has left.</summary>
+    private static (Collider? First, Collider? Second) Owners(Arbiter arbiter)
+    {
+        if (arbiter.Body1?.Tag is not BodyLink l1 || arbiter.Body2?.Tag is not BodyLink l2 || l1.Removed || l2.Removed)
+        {
+            return (null, null);
+        }
+
+        var key = arbiter.Handle.Data.Key;
+        return (l1.OwnerOf(key.Key1) ?? l1.OwnerOf(key.Key2), l2.OwnerOf(key.Key2) ?? l2.OwnerOf(key.Key1));
+    }
+
+    private static void SetMaterial(Arbiter arbiter)
+    {
+        var (first, second) = Owners(arbiter);
+        if (first is null || second is null)
+        {
+            return;
+        }
+
+        ref var data = ref arbiter.Handle.Data;
+        data.Friction = CombineFriction(first, second);
+        data.Restitution = MathF.Max(first.Bounciness, second.Bounciness);
+    }
+
+    private static float CombineFriction(Collider a, Collider b)
+    {
+        var mode = (PhysicsMaterialCombine)Math.Max((int)a.FrictionCombine, (int)b.FrictionCombine);
+        return mode switch
+        {
+            PhysicsMaterialCombine.Minimum => MathF.Min(a.Friction, b.Friction),
+            PhysicsMaterialCombine.Multiply => a.Friction * b.Friction,
+            PhysicsMaterialCombine.Maximum => MathF.Max(a.Friction, b.Friction),
+            _ => (a.Friction + b.Friction) * 0.5f,
+        };
+    }
+
+    private static bool Matches(Arbiter arbiter, int layerA, int layerB)
+    {
+        var (first, second) = Owners(arbiter);
+        return first is not null && second is not null
+            && ((first.Layer == layerA && second.Layer == layerB) || (first.Layer == layerB && second.Layer == layerA));
+    }
+
+    private static bool Involves(Arbiter arbiter, Collider c)
+    {
+        var (first, second) = Owners(arbiter);
+        return ReferenceEquals(first, c) || ReferenceEquals(second, c);
+    }
+
+    private void Drop(bool removeFromLibrary)
+    {
+        foreach (var arbiter in dropping)
+        {
+            Forget(arbiter);
+            if (removeFromLibrary)
+            {
+                arbiter.Body1.SetActivationState(true);
+                arbiter.Body2.SetActivationState(true);
+                world.Library.Remove(arbiter);
+            }
+        }
+    }
+
+    private void Forget(Arbiter arbiter)
+    {
+        if (!liveIndex.Remove(arbiter, out var index))
+        {
+            return;
+        }
+
+        var last = live.Count - 1;
+        if (index != last)
+        {
+            live[index] = live[last];
+            liveIndex[live[index].Arbiter] = index;
+        }
+
+        live.RemoveAt(last);
+    }
+}

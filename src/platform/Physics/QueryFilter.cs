@@ -1,0 +1,98 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Dustline.Platform.Physics;
+
+/// <summary>
+/// The filters a query hands to the library, with the query's settings in fields so the delegates are made once
+/// and queries allocate nothing. One per world: queries run on the main thread and never nest.
+/// </summary>
+internal sealed class QueryFilter
+{
+    private int mask;
+    private bool triggers;
+    private BodyLink? ignoreLink;
+    private Transform? ignoreBelow;
+    private List<RaycastHit>? collected;
+    private Vector3 origin;
+    private Vector3 direction;
+
+    public QueryFilter()
+    {
+        RayPre = Accept;
+        SweepPre = Accept;
+        RayPost = AcceptRayHit;
+        SweepPost = AcceptSweepHit;
+    }
+
+    public DynamicTree.RayCastFilterPre RayPre { get; }
+
+    public DynamicTree.RayCastFilterPost RayPost { get; }
+
+    public DynamicTree.SweepCastFilterPre SweepPre { get; }
+
+    public DynamicTree.SweepCastFilterPost SweepPost { get; }
+
+    /// <summary>Sets up the next query; <paramref name="collect"/> gathers every hit instead of keeping the nearest.</summary>
+    public void Begin(int layerMask, bool includeTriggers, BodyLink? ignore = null, Transform? ignoreHierarchy = null,
+        List<RaycastHit>? collect = null, Vector3 castOrigin = default, Vector3 castDirection = default)
+    {
+        mask = layerMask;
+        triggers = includeTriggers;
+        ignoreLink = ignore;
+        ignoreBelow = ignoreHierarchy;
+        collected = collect;
+        origin = castOrigin;
+        direction = castDirection;
+    }
+
+    /// <summary>The collider that owns a library proxy, or null for anything that is not ours.</summary>
+    public static Collider? OwnerOf(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: BodyLink { Removed: false } link } shape ? link.OwnerOf(shape.ShapeId) : null;
+
+    public bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape { RigidBody.Tag: BodyLink link } shape || link.Removed || ReferenceEquals(link, ignoreLink))
+        {
+            return false;
+        }
+
+        var c = link.OwnerOf(shape.ShapeId);
+        if (c is null || (c.IsTrigger && !triggers) || (mask & (1 << c.Layer)) == 0)
+        {
+            return false;
+        }
+
+        return ignoreBelow is null || !c.Transform.IsChildOf(ignoreBelow);
+    }
+
+    // A cast that starts inside a shape meets it at distance 0 with no normal: skip it and keep searching.
+    private static bool StartsInside(float lambda, Jitter2.LinearMath.JVector normal) => lambda <= 0f && normal.LengthSquared() < 1e-12f;
+
+    private bool AcceptRayHit(DynamicTree.RayCastResult result)
+    {
+        if (StartsInside(result.Lambda, result.Normal))
+        {
+            return false;
+        }
+
+        if (collected is null)
+        {
+            return true;
+        }
+
+        collected.Add(new RaycastHit(origin + (direction * result.Lambda), SafeNormal(result.Normal.ToNumerics()), result.Lambda, OwnerOf(result.Entity)!));
+        return false;
+    }
+
+    private bool AcceptSweepHit(DynamicTree.SweepCastResult result) => !StartsInside(result.Lambda, result.Normal);
+
+    /// <summary>A unit normal; a degenerate one reads as the reversed cast direction.</summary>
+    public Vector3 SafeNormal(Vector3 normal)
+    {
+        var length = normal.Length();
+        return length > 1e-9f ? normal / length : -direction;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Dustline.Platform.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using MouseButton = Dustline.Platform.Input.MouseButton;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// Reads keyboard, mouse and the first game pad into a <see cref="DeviceState"/> once per frame.
+/// Key presses come from raylib's queue, so a tap shorter than a frame is not lost. Mouse deltas
+/// that raylib reports wrongly (the first frames, and the frame after the cursor is locked or
+/// freed) are dropped.
+/// </summary>
+internal sealed class RaylibDeviceReader
+{
+    private static readonly (MouseButton Ours, Raylib_cs.MouseButton Raylib)[] MouseButtons =
+    [
+        (MouseButton.Left, Raylib_cs.MouseButton.Left),
+        (MouseButton.Right, Raylib_cs.MouseButton.Right),
+        (MouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    ];
+
+    private static readonly (PadButton Ours, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    private int framesRead;
+    private int skipDeltaFrames;
+
+    /// <summary>Ignore the mouse delta of the next frame (the cursor was just locked or freed).</summary>
+    public void SkipMouseDelta() => skipDeltaFrames = Math.Max(skipDeltaFrames, 1);
+
+    public void Read(DeviceState d)
+    {
+        d.BeginFrame();
+        ReadKeys(d);
+        ReadMouse(d);
+        ReadPad(d);
+        framesRead++;
+    }
+
+    private static void ReadKeys(DeviceState d)
+    {
+        foreach (var (key, code) in RaylibKeyMap.Pairs)
+        {
+            d.SetKey(key, IsKeyDown(code));
+        }
+
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var key = RaylibKeyMap.FromRaylib(code);
+            if (key != Key.None)
+            {
+                d.MarkKeyPressed(key);
+            }
+        }
+    }
+
+    private void ReadMouse(DeviceState d)
+    {
+        d.MousePosition = GetMousePosition();
+        var delta = GetMouseDelta();
+
+        // raylib reports the jump from (0, 0) to the pointer in the second frame.
+        if (framesRead < 2 || skipDeltaFrames > 0 || !float.IsFinite(delta.X + delta.Y))
+        {
+            delta = Vector2.Zero;
+            skipDeltaFrames = Math.Max(0, skipDeltaFrames - 1);
+        }
+
+        d.MouseDelta = delta;
+        d.WheelDelta = GetMouseWheelMove();
+        foreach (var (ours, raylib) in MouseButtons)
+        {
+            d.SetMouseButton(ours, IsMouseButtonDown(raylib));
+            if (IsMouseButtonPressed(raylib))
+            {
+                d.MarkMouseButtonPressed(ours);
+            }
+        }
+    }
+
+    private static void ReadPad(DeviceState d)
+    {
+        d.PadConnected = IsGamepadAvailable(0);
+        if (!d.PadConnected)
+        {
+            return;
+        }
+
+        foreach (var (ours, raylib) in PadButtons)
+        {
+            d.SetPadButton(ours, IsGamepadButtonDown(0, raylib));
+        }
+
+        d.SetPadAxis(PadAxis.LeftX, GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        d.SetPadAxis(PadAxis.LeftY, GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        d.SetPadAxis(PadAxis.RightX, GetGamepadAxisMovement(0, GamepadAxis.RightX));
+        d.SetPadAxis(PadAxis.RightY, GetGamepadAxisMovement(0, GamepadAxis.RightY));
+
+        // Triggers rest at -1 and read 1 fully pulled.
+        d.SetPadAxis(PadAxis.LeftTrigger, (GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        d.SetPadAxis(PadAxis.RightTrigger, (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f);
+    }
+}

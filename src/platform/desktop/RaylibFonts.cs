@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// The game's text font: DejaVu Sans shipped in Assets/Fonts beside the program, rasterised
+/// once at a large size with Latin-1 glyphs and drawn smaller with filtering. Falls back to
+/// raylib's built-in font when the file is missing.
+/// </summary>
+public sealed class RaylibFonts : IDisposable
+{
+    private const int AtlasSize = 64;
+    private readonly bool owned;
+
+    /// <summary>Loads the fonts; needs an open window.</summary>
+    public RaylibFonts()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
+        var codepoints = Enumerable.Range(32, 224).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC]).ToArray();
+        if (File.Exists(path))
+        {
+            Regular = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            owned = IsFontValid(Regular);
+        }
+
+        if (!owned)
+        {
+            Regular = GetFontDefault();
+            return;
+        }
+
+        var texture = Regular.Texture;
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = Regular;
+        font.Texture = texture;
+        Regular = font;
+    }
+
+    /// <summary>The regular face.</summary>
+    public Font Regular { get; }
+
+    /// <summary>Size of <paramref name="text"/> (one line) at <paramref name="size"/> pixels.</summary>
+    public Vector2 Measure(string text, float size) => MeasureTextEx(Regular, text, size, Spacing(size));
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(string text, Vector2 position, float size, Color color) => DrawTextEx(Regular, text, position, size, Spacing(size), color);
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            UnloadFont(Regular);
+        }
+    }
+
+    private float Spacing(float size) => owned ? 0f : size / 10f;
+}

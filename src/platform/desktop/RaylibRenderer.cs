@@ -1,0 +1,290 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = Dustline.Platform.Rendering.Camera;
+using Material = Dustline.Platform.Rendering.Material;
+using Mesh = Dustline.Platform.Rendering.Mesh;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// Draws a world's render model with raylib: every camera in depth order (clear, opaque
+/// geometry with static batches first, sky, then transparent surfaces and particles far to
+/// near), then the screen elements. Must live on the window's thread.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly SurfaceShader lit;
+    private readonly SurfaceShader unlit;
+    private readonly SurfaceShader water;
+    private readonly Shader sky;
+    private readonly Raylib_cs.Material skyMaterial;
+    private readonly int skyZenith, skyHorizon, skyGround, skyToSun, skySunColor, skyFogColor, skyFogAmount;
+    private readonly Mesh skyDome = PrimitiveMeshes.Sphere(1f, 32, 16);
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly ParticlePainter particles;
+    private readonly ScreenPainter screen;
+    private readonly PassUniforms pass = new();
+    private readonly List<Light> localLights = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
+    private long frame;
+
+    public RaylibRenderer(RaylibFonts fonts)
+    {
+        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, ShaderSources.LitFragment, lit: true, water: false);
+        unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
+        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, ShaderSources.WaterFragment, lit: true, water: true);
+        sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        if (!IsShaderValid(sky))
+        {
+            throw new InvalidOperationException("the sky shader failed to compile (see the raylib log above)");
+        }
+
+        skyMaterial = LoadMaterialDefault();
+        skyMaterial.Shader = sky;
+        skyZenith = GetShaderLocation(sky, "uZenith");
+        skyHorizon = GetShaderLocation(sky, "uHorizon");
+        skyGround = GetShaderLocation(sky, "uGround");
+        skyToSun = GetShaderLocation(sky, "uToSun");
+        skySunColor = GetShaderLocation(sky, "uSunColor");
+        skyFogColor = GetShaderLocation(sky, "uFogColor");
+        skyFogAmount = GetShaderLocation(sky, "uFogAmount");
+        particles = new ParticlePainter(textures);
+        screen = new ScreenPainter(textures, fonts);
+    }
+
+    /// <summary>Draws one frame of <paramref name="engine"/>'s render model (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(Engine engine)
+    {
+        frame++;
+        var world = engine.Rendering;
+        world.Stats.BeginFrame();
+        world.StaticBatches.Refresh(world.Renderers);
+        var cameras = world.CamerasInDrawOrder();
+        if (cameras.Count == 0)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        foreach (var camera in cameras)
+        {
+            DrawCamera(engine, world, camera);
+        }
+
+        screen.Draw(world, frame);
+        meshes.Collect(frame);
+        textures.Collect(frame);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        lit.Dispose();
+        unlit.Dispose();
+        water.Dispose();
+        MemFree(skyMaterial.Maps);
+        UnloadShader(sky);
+    }
+
+    private void DrawCamera(Engine engine, RenderWorld world, Camera camera)
+    {
+        Clear(world.Settings, camera);
+        var t = camera.Transform;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        LeftHandedView.Begin(t.Position, t.Forward, t.Up, view, projection, camera.FieldOfView);
+        PreparePass(world, camera);
+        var frustum = new Frustum(view * projection);
+        DrawOpaque(world, camera, frustum);
+        if (camera.ClearMode == CameraClearMode.Sky)
+        {
+            DrawSky(world.Settings, camera);
+        }
+
+        DrawTransparent(engine, world, camera, frustum);
+        particles.Draw(world, camera, frame);
+        LeftHandedView.End();
+    }
+
+    private static void Clear(RenderSettings settings, Camera camera)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.Sky:
+                ClearBackground(RaylibColors.From(settings.SkyHorizonColor));
+                break;
+            case CameraClearMode.SolidColor:
+                ClearBackground(RaylibColors.From(camera.BackgroundColor));
+                break;
+            case CameraClearMode.DepthOnly:
+                LeftHandedView.ClearDepthOnly();
+                break;
+        }
+    }
+
+    private void PreparePass(RenderWorld world, Camera camera)
+    {
+        var s = world.Settings;
+        var eye = camera.Transform.Position;
+        pass.CameraPosition = eye;
+        pass.Fog = !s.Fog ? Vector4.Zero : s.FogMode switch
+        {
+            FogMode.Linear => new Vector4(1f, s.FogStartDistance, s.FogEndDistance, 0f),
+            FogMode.Exponential => new Vector4(2f, s.FogDensity, 0f, 0f),
+            _ => new Vector4(3f, s.FogDensity, 0f, 0f),
+        };
+        pass.FogColor = RaylibColors.Rgb(s.FogColor);
+        pass.Ambient = RaylibColors.Rgb(s.AmbientLight);
+        pass.SkyColor = RaylibColors.Rgb(s.SkyHorizonColor);
+        var sun = world.Sun();
+        pass.SunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
+        pass.SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
+        world.SelectLocalLights(eye, localLights);
+        pass.LightCount = localLights.Count;
+        for (var i = 0; i < localLights.Count; i++)
+        {
+            var l = localLights[i];
+            pass.LightPositions[i] = new Vector4(l.Transform.Position, l.Range);
+            var spot = l.Type == LightType.Spot;
+            var halfAngle = Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f;
+            pass.LightColors[i] = new Vector4(RaylibColors.Rgb(l.Color) * l.Intensity, spot ? MathF.Cos(halfAngle) : -2f);
+            pass.LightDirections[i] = new Vector4(l.Transform.Forward, spot ? MathF.Cos(halfAngle * 0.75f) : 1f);
+        }
+
+        lit.SetPass(pass);
+        unlit.SetPass(pass);
+        water.SetPass(pass);
+    }
+
+    private void DrawOpaque(RenderWorld world, Camera camera, Frustum frustum)
+    {
+        foreach (var batch in world.StaticBatches.Batches)
+        {
+            if (camera.DrawsLayer(batch.Layer) && frustum.MayContain(batch.Bounds))
+            {
+                DrawSurface(world, batch.Mesh, Matrix4x4.Identity, batch.Material, staticBatch: true);
+            }
+        }
+
+        foreach (var r in world.Renderers)
+        {
+            if (r.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } material && r.Mesh is { } mesh
+                && !world.StaticBatches.IsBatched(r) && Visible(r, camera, frustum))
+            {
+                DrawSurface(world, mesh, r.Transform.LocalToWorld, material, staticBatch: false);
+            }
+        }
+    }
+
+    private void DrawTransparent(Engine engine, RenderWorld world, Camera camera, Frustum frustum)
+    {
+        transparent.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var r in world.Renderers)
+        {
+            if (r.SharedMaterial is { Shader: ShaderKind.Transparent or ShaderKind.Additive or ShaderKind.Water } && r.Mesh is not null && Visible(r, camera, frustum))
+            {
+                transparent.Add((Vector3.DistanceSquared(r.WorldBounds.Center, eye), r));
+            }
+        }
+
+        if (transparent.Count == 0)
+        {
+            return;
+        }
+
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in transparent)
+        {
+            var material = r.SharedMaterial!;
+            if (material.Shader == ShaderKind.Water)
+            {
+                SetWaves(engine, material);
+            }
+
+            Rlgl.SetBlendMode(material.Shader == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawSurface(world, r.Mesh!, r.Transform.LocalToWorld, material, staticBatch: false);
+        }
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    private static bool Visible(MeshRenderer r, Camera camera, Frustum frustum) =>
+        r.IsActiveAndEnabled && camera.DrawsLayer(r.GameObject.Layer) && frustum.MayContain(r.WorldBounds);
+
+    private void SetWaves(Engine engine, Material material)
+    {
+        if (material.HasMatrix("_WaveMatrix"))
+        {
+            water.SetWaves(material.GetMatrix("_WaveMatrix"), material.GetMatrix("_WaveMatrix2"));
+            return;
+        }
+
+        // Without a wave animator the two layers still drift slowly against each other.
+        var t = engine.Time.Now * 0.02f;
+        water.SetWaves(
+            Matrix4x4.CreateScale(0.12f) * Matrix4x4.CreateTranslation(t, t * 0.5f, 0f),
+            Matrix4x4.CreateScale(0.07f) * Matrix4x4.CreateTranslation(-t * 0.7f, t * 0.3f, 0f));
+    }
+
+    private void DrawSurface(RenderWorld world, Mesh mesh, Matrix4x4 model, Material material, bool staticBatch)
+    {
+        var shader = material.Shader switch
+        {
+            ShaderKind.Unlit or ShaderKind.Additive => unlit,
+            ShaderKind.Water => water,
+            _ => lit,
+        };
+        var colour = material.Color;
+        if (material.HasColor(Material.TintColorProperty))
+        {
+            colour *= material.GetColor(Material.TintColorProperty);
+        }
+
+        var st = material.GetVector(Material.TextureScaleProperty);
+        shader.SetSurface(colour.ToVector4(), st, material.WorldSpaceUv, material.Glossiness, material.Shader == ShaderKind.Additive);
+        var rl = shader.Material;
+        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture, frame);
+        var gpu = meshes.Get(mesh, frame);
+        var transform = Matrix4x4.Transpose(model);
+        foreach (var part in gpu.Parts)
+        {
+            DrawMesh(part, rl, transform);
+            world.Stats.CountDraw(part.TriangleCount, staticBatch);
+        }
+    }
+
+    private void DrawSky(RenderSettings s, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        var radius = camera.FarClipPlane * 0.9f;
+        SetShaderValue(sky, skyZenith, RaylibColors.Rgb(s.SkyZenithColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyHorizon, RaylibColors.Rgb(s.SkyHorizonColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyGround, RaylibColors.Rgb(s.SkyGroundColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyToSun, -pass.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skySunColor, pass.SunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyFogColor, pass.FogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyFogAmount, 1f - s.FogFactor(MathF.Min(radius, 1500f)), ShaderUniformDataType.Float);
+
+        // Drawn after the opaque geometry with depth testing: only the pixels nothing covered pay for it.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var gpu = meshes.Get(skyDome, frame);
+        var transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
+        foreach (var part in gpu.Parts)
+        {
+            DrawMesh(part, skyMaterial, transform);
+            camera.Engine.Rendering.Stats.CountDraw(part.TriangleCount);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

@@ -1,0 +1,173 @@
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// GLSL 330 sources of the world shaders. One vertex shader serves every surface; the fragment
+/// shader is compiled in variants by defines (LIT, WATER). Light arrays hold the point and spot
+/// lights chosen for this frame; spot lights carry their cone in the direction arrays.
+/// </summary>
+internal static class ShaderSources
+{
+    public const int MaxLights = 8;
+
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uUvST;       // xy: scale, zw: offset
+        uniform float uWorldUv;   // 1: planar mapping by world position
+        out vec3 wPos;
+        out vec3 wNrm;
+        out vec4 vCol;
+        out vec2 vUv;
+        void main()
+        {
+            wPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            wNrm = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec2 uv = vertexTexCoord;
+            if (uWorldUv > 0.5)
+            {
+                vec3 a = abs(wNrm);
+                uv = (a.y >= a.x && a.y >= a.z) ? wPos.xz : ((a.x >= a.z) ? vec2(wPos.z, -wPos.y) : vec2(wPos.x, -wPos.y));
+            }
+            vUv = uv * uUvST.xy + uUvST.zw;
+            vCol = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentBody = """
+        in vec3 wPos;
+        in vec3 wNrm;
+        in vec4 vCol;
+        in vec2 vUv;
+        uniform sampler2D texture0;
+        uniform vec4 uColor;
+        uniform vec3 uCamPos;
+        uniform vec4 uFog;          // x: 0 off, 1 linear, 2 exp, 3 exp2; y: start or density; z: end
+        uniform vec3 uFogColor;
+        uniform float uAdditive;    // fog fades additive surfaces to black instead of to the fog colour
+        #ifdef LIT
+        uniform vec3 uAmbient;
+        uniform vec3 uSunDir;       // direction the sunlight travels
+        uniform vec3 uSunColor;
+        uniform float uGloss;
+        uniform int uLightCount;
+        uniform vec4 uLightPos[8];  // xyz position, w range
+        uniform vec4 uLightColor[8];// rgb colour x intensity, w: spot outer cosine or -2 for a point light
+        uniform vec4 uLightDir[8];  // xyz spot direction, w: spot inner cosine
+        #endif
+        #ifdef WATER
+        uniform mat4 uWave1;
+        uniform mat4 uWave2;
+        uniform vec3 uSkyColor;
+        #endif
+        out vec4 finalColor;
+
+        float fogFactor(float d)
+        {
+            if (uFog.x < 0.5) return 1.0;
+            if (uFog.x < 1.5) return clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
+            if (uFog.x < 2.5) return exp(-uFog.y * d);
+            float k = uFog.y * d;
+            return exp(-k * k);
+        }
+
+        void main()
+        {
+        #ifdef WATER
+            vec2 uv1 = (uWave1 * vec4(wPos.x, wPos.z, 0.0, 1.0)).xy;
+            vec2 uv2 = (uWave2 * vec4(wPos.x, wPos.z, 0.0, 1.0)).xy;
+            vec4 tex = (texture(texture0, uv1) + texture(texture0, uv2)) * 0.5;
+        #else
+            vec4 tex = texture(texture0, vUv);
+        #endif
+            vec4 base = tex * uColor * vCol;
+            vec3 colour = base.rgb;
+            vec3 toCam = uCamPos - wPos;
+            float dist = length(toCam);
+        #ifdef LIT
+            vec3 n = normalize(wNrm);
+            vec3 v = toCam / max(dist, 0.0001);
+            vec3 l = -uSunDir;
+            float ndl = max(dot(n, l), 0.0);
+            // Sky light from above, bounce from below: a little shape where the sun does not reach.
+            vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * ndl;
+            vec3 spec = vec3(0.0);
+            if (uGloss > 0.0 && ndl > 0.0)
+            {
+                vec3 h = normalize(l + v);
+                spec = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss;
+            }
+            for (int i = 0; i < uLightCount; i++)
+            {
+                vec3 d = uLightPos[i].xyz - wPos;
+                float len = length(d);
+                vec3 dir = d / max(len, 0.0001);
+                float att = clamp(1.0 - len / uLightPos[i].w, 0.0, 1.0);
+                att *= att;
+                if (uLightColor[i].w > -1.5)
+                {
+                    att *= smoothstep(uLightColor[i].w, uLightDir[i].w, dot(-dir, uLightDir[i].xyz));
+                }
+                light += uLightColor[i].rgb * (max(dot(n, dir), 0.0) * 0.85 + 0.15) * att;
+            }
+            colour = colour * light + spec;
+        #endif
+        #ifdef WATER
+            float facing = clamp(dot(normalize(wNrm), toCam / max(dist, 0.0001)), 0.0, 1.0);
+            float fresnel = pow(1.0 - facing, 3.0);
+            colour = mix(colour, uSkyColor, fresnel * 0.6);
+            base.a = mix(base.a, 1.0, fresnel);
+        #endif
+            float f = fogFactor(dist);
+            colour = uAdditive > 0.5 ? colour * f : mix(uFogColor, colour, f);
+            finalColor = vec4(colour, base.a);
+        }
+        """;
+
+    public static string LitFragment => "#version 330\n#define LIT\n" + FragmentBody;
+
+    public static string UnlitFragment => "#version 330\n" + FragmentBody;
+
+    public static string WaterFragment => "#version 330\n#define LIT\n#define WATER\n" + FragmentBody;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 vDir;
+        void main()
+        {
+            vDir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 vDir;
+        uniform vec3 uZenith;
+        uniform vec3 uHorizon;
+        uniform vec3 uGround;
+        uniform vec3 uToSun;
+        uniform vec3 uSunColor;
+        uniform vec3 uFogColor;
+        uniform float uFogAmount;   // how much fog hides the low sky, 0..1
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(vDir);
+            float y = d.y;
+            vec3 c = y >= 0.0 ? mix(uHorizon, uZenith, pow(y, 0.55)) : mix(uHorizon, uGround, pow(min(-y * 4.0, 1.0), 0.5));
+            float s = max(dot(d, uToSun), 0.0);
+            c += uSunColor * (pow(s, 900.0) * 3.0 + pow(s, 12.0) * 0.22);
+            c = mix(c, uFogColor, uFogAmount * (1.0 - smoothstep(0.0, 0.35, y)));
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

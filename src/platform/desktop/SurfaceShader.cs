@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// One compiled world shader with its uniform locations, plus a raylib material that uses it.
+/// Uniforms a variant does not have are never looked up (raylib warns about missing names).
+/// </summary>
+internal sealed unsafe class SurfaceShader : IDisposable
+{
+    private readonly int uvST, worldUv, color, camPos, fog, fogColor, additive;
+    private readonly int ambient = -1, sunDir = -1, sunColor = -1, gloss = -1, lightCount = -1, lightPos = -1, lightColor = -1, lightDir = -1;
+    private readonly int wave1 = -1, wave2 = -1, skyColor = -1;
+    private Vector4 lastColor = new(float.NaN);
+    private Vector4 lastUvST = new(float.NaN);
+    private float lastWorldUv = float.NaN, lastGloss = float.NaN, lastAdditive = float.NaN;
+
+    public SurfaceShader(string name, string vertex, string fragment, bool lit, bool water)
+    {
+        Name = name;
+        Shader = LoadShaderFromMemory(vertex, fragment);
+        if (!IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException($"the {name} shader failed to compile (see the raylib log above)");
+        }
+
+        var material = LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+        uvST = Loc("uUvST");
+        worldUv = Loc("uWorldUv");
+        color = Loc("uColor");
+        camPos = Loc("uCamPos");
+        fog = Loc("uFog");
+        fogColor = Loc("uFogColor");
+        additive = Loc("uAdditive");
+        if (lit)
+        {
+            ambient = Loc("uAmbient");
+            sunDir = Loc("uSunDir");
+            sunColor = Loc("uSunColor");
+            gloss = Loc("uGloss");
+            lightCount = Loc("uLightCount");
+            lightPos = Loc("uLightPos");
+            lightColor = Loc("uLightColor");
+            lightDir = Loc("uLightDir");
+        }
+
+        if (water)
+        {
+            wave1 = Loc("uWave1");
+            wave2 = Loc("uWave2");
+            skyColor = Loc("uSkyColor");
+        }
+    }
+
+    public string Name { get; }
+
+    public Shader Shader { get; }
+
+    /// <summary>The raylib material handed to DrawMesh; its albedo texture is swapped per draw.</summary>
+    public Raylib_cs.Material Material { get; }
+
+    /// <summary>Values that stay the same for a whole camera pass.</summary>
+    public void SetPass(PassUniforms p)
+    {
+        Set(camPos, p.CameraPosition);
+        Set(fog, p.Fog);
+        Set(fogColor, p.FogColor);
+        if (ambient >= 0)
+        {
+            Set(ambient, p.Ambient);
+            Set(sunDir, p.SunDirection);
+            Set(sunColor, p.SunColor);
+            SetShaderValue(Shader, lightCount, p.LightCount, ShaderUniformDataType.Int);
+            if (p.LightCount > 0)
+            {
+                SetShaderValueV(Shader, lightPos, p.LightPositions, ShaderUniformDataType.Vec4, p.LightCount);
+                SetShaderValueV(Shader, lightColor, p.LightColors, ShaderUniformDataType.Vec4, p.LightCount);
+                SetShaderValueV(Shader, lightDir, p.LightDirections, ShaderUniformDataType.Vec4, p.LightCount);
+            }
+        }
+
+        if (skyColor >= 0)
+        {
+            Set(skyColor, p.SkyColor);
+        }
+    }
+
+    /// <summary>Values of one material; unchanged values are not sent again.</summary>
+    public void SetSurface(Vector4 colour, Vector4 uvScaleOffset, bool worldSpaceUv, float glossiness, bool additiveBlend)
+    {
+        if (colour != lastColor)
+        {
+            Set(color, colour);
+            lastColor = colour;
+        }
+
+        if (uvScaleOffset != lastUvST)
+        {
+            Set(uvST, uvScaleOffset);
+            lastUvST = uvScaleOffset;
+        }
+
+        SetCached(worldUv, worldSpaceUv ? 1f : 0f, ref lastWorldUv);
+        SetCached(additive, additiveBlend ? 1f : 0f, ref lastAdditive);
+        if (gloss >= 0)
+        {
+            SetCached(gloss, glossiness, ref lastGloss);
+        }
+    }
+
+    /// <summary>The water layers' placement: world (x, z) to texture coordinates, row-vector matrices.</summary>
+    public void SetWaves(Matrix4x4 first, Matrix4x4 second)
+    {
+        if (wave1 >= 0)
+        {
+            SetShaderValueMatrix(Shader, wave1, Matrix4x4.Transpose(first));
+            SetShaderValueMatrix(Shader, wave2, Matrix4x4.Transpose(second));
+        }
+    }
+
+    public void Dispose()
+    {
+        // The material's maps are ours to free; the shader is unloaded once here (UnloadMaterial would unload it too).
+        MemFree(Material.Maps);
+        UnloadShader(Shader);
+    }
+
+    private int Loc(string uniform) => GetShaderLocation(Shader, uniform);
+
+    private void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0)
+        {
+            SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    private void Set(int loc, Vector4 v)
+    {
+        if (loc >= 0)
+        {
+            SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    private void SetCached(int loc, float v, ref float last)
+    {
+        if (loc >= 0 && v != last)
+        {
+            SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+            last = v;
+        }
+    }
+}

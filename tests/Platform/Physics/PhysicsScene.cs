@@ -1,0 +1,70 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Tests.Platform.Physics;
+
+/// <summary>Small scenes built in code: a world that rethrows hook errors, boxes, balls and fixed-step frames.</summary>
+internal static class PhysicsScene
+{
+    public const float Step = 0.02f;
+
+    public static Engine NewEngine() => new(new EngineOptions { RethrowHookExceptions = true });
+
+    public static GameObject StaticBox(Engine engine, string name, Vector3 center, Vector3 size, int layer = 0, Quaternion? rotation = null)
+    {
+        var go = engine.CreateObject(name);
+        go.Layer = layer;
+        go.Transform.Position = center;
+        go.Transform.Rotation = rotation ?? Quaternion.Identity;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    public static GameObject Ground(Engine engine, int layer = 0) => StaticBox(engine, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), layer);
+
+    public static Rigidbody DynamicBox(Engine engine, string name, Vector3 center, Vector3 size, float mass = 1f, int layer = 0)
+    {
+        var go = engine.CreateObject(name);
+        go.Layer = layer;
+        go.Transform.Position = center;
+        go.AddComponent<BoxCollider>().Size = size;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        return rb;
+    }
+
+    public static Rigidbody Ball(Engine engine, string name, Vector3 center, float radius, int layer = 0)
+    {
+        var go = engine.CreateObject(name);
+        go.Layer = layer;
+        go.Transform.Position = center;
+        go.AddComponent<SphereCollider>().Radius = radius;
+        return go.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>Runs whole frames of one fixed step each.</summary>
+    public static void Run(Engine engine, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Frame(Step);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing with <paramref name="what"/> after <paramref name="maxFrames"/>.</summary>
+    public static void RunUntil(Engine engine, Func<bool> done, int maxFrames, string what)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            engine.Frame(Step);
+        }
+
+        Assert.Fail($"not reached within {maxFrames} frames: {what}");
+    }
+}

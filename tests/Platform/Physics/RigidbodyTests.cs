@@ -1,0 +1,204 @@
+using System.Numerics;
+using Dustline.Platform.Physics;
+using static Dustline.Tests.Platform.Physics.PhysicsScene;
+
+namespace Dustline.Tests.Platform.Physics;
+
+public sealed class RigidbodyTests
+{
+    [Fact]
+    public void BoxFallsAndRestsOnTheGround()
+    {
+        var engine = NewEngine();
+        Rigidbody box = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            box = DynamicBox(engine, "box", new Vector3(0.3f, 3f, -0.2f), Vector3.One, mass: 4f);
+            box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0.1f);
+        });
+
+        RunUntil(engine, () => box.IsSleeping, 300, "the box falls asleep on the ground");
+
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.51f);
+        Assert.True(box.Velocity.Length() < 0.01f);
+        var up = Vector3.Transform(Vector3.UnitY, box.Transform.Rotation);
+        Assert.True(MathF.Abs(up.X) > 0.999f || MathF.Abs(up.Y) > 0.999f || MathF.Abs(up.Z) > 0.999f, $"rests on a face, up = {up}");
+    }
+
+    [Fact]
+    public void RotationLockedCapsuleStaysUprightWhenPushed()
+    {
+        var engine = NewEngine();
+        Rigidbody player = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            var go = engine.CreateObject("player");
+            go.Transform.Position = new Vector3(0f, 1f, 0f);
+            go.AddComponent<CapsuleCollider>();
+            player = go.AddComponent<Rigidbody>();
+            player.Mass = 80f;
+            player.FreezeRotation = true;
+        });
+        Run(engine, 10);
+
+        player.AddForceAtPosition(new Vector3(160f, 0f, 40f), player.Transform.Position + new Vector3(0f, 0.9f, 0f), ForceMode.Impulse);
+        var crate = DynamicBox(engine, "crate", new Vector3(-1.5f, 1.6f, 0f), new Vector3(0.5f), mass: 20f);
+        crate.Velocity = new Vector3(12f, 0f, 0f);
+        Run(engine, 120);
+
+        Assert.True(player.Transform.Position.X > 1f, "the shove moved the capsule");
+        Assert.True(Quaternion.Dot(player.Transform.Rotation, Quaternion.Identity) > 0.99999f, $"rotation {player.Transform.Rotation}");
+        Assert.Equal(Vector3.Zero, player.AngularVelocity);
+    }
+
+    [Fact]
+    public void SwitchedOffLayerPairPassesThrough()
+    {
+        var engine = NewEngine();
+        Rigidbody ghost = null!, solid = null!;
+        engine.Physics.IgnoreLayerCollision(8, 9);
+        engine.Build(() =>
+        {
+            Ground(engine, layer: 9);
+            ghost = DynamicBox(engine, "ghost", new Vector3(0f, 2f, 0f), Vector3.One, layer: 8);
+            solid = DynamicBox(engine, "solid", new Vector3(3f, 2f, 0f), Vector3.One, layer: 10);
+        });
+
+        Run(engine, 100);
+
+        Assert.True(ghost.Transform.Position.Y < -3f, $"ghost at {ghost.Transform.Position.Y}");
+        Assert.InRange(solid.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(engine.Physics.GetIgnoreLayerCollision(9, 8));
+    }
+
+    [Fact]
+    public void SwitchingAPairOffDropsABoxAlreadyResting()
+    {
+        var engine = NewEngine();
+        Rigidbody box = null!;
+        engine.Build(() =>
+        {
+            Ground(engine, layer: 9);
+            box = DynamicBox(engine, "box", new Vector3(0f, 0.5f, 0f), Vector3.One, layer: 8);
+        });
+        RunUntil(engine, () => box.IsSleeping, 300, "resting box sleeps");
+
+        engine.Physics.IgnoreLayerCollision(8, 9);
+        Run(engine, 60);
+
+        Assert.True(box.Transform.Position.Y < -1f, $"box at {box.Transform.Position.Y}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 10f, 0.1f)]         // 10 N × 0.02 s / 2 kg
+    [InlineData(ForceMode.Acceleration, 10f, 0.2f)]  // 10 m/s² × 0.02 s
+    [InlineData(ForceMode.Impulse, 10f, 5f)]         // 10 N·s / 2 kg
+    [InlineData(ForceMode.VelocityChange, 10f, 10f)]
+    public void ForceModesChangeVelocityAtTheNextStep(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var engine = NewEngine();
+        var body = DynamicBox(engine, "body", new Vector3(0f, 10f, 0f), Vector3.One, mass: 2f);
+        body.UseGravity = false;
+
+        body.AddForce(new Vector3(amount, 0f, 0f), mode);
+        Assert.Equal(0f, body.Velocity.X);
+        Run(engine, 1);
+
+        Assert.Equal(expectedSpeed, body.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void ExplosionPushesUpAndOutAndFallsOffWithDistance()
+    {
+        var engine = NewEngine();
+        Rigidbody near = null!, far = null!, outside = null!;
+        engine.Build(() =>
+        {
+            near = DynamicBox(engine, "near", new Vector3(2f, 0f, 0f), Vector3.One, mass: 10f);
+            far = DynamicBox(engine, "far", new Vector3(0f, 0f, 3.5f), Vector3.One, mass: 10f);
+            outside = DynamicBox(engine, "outside", new Vector3(-7f, 0f, 0f), Vector3.One, mass: 10f);
+        });
+        foreach (var rb in new[] { near, far, outside })
+        {
+            rb.UseGravity = false;
+            rb.AddExplosionForce(100f, Vector3.Zero, 5f, upwardsModifier: 1f, ForceMode.Impulse);
+        }
+
+        Run(engine, 1);
+
+        // Nearest collider point 1.5 m away: 100 × (1 − 1.5 / 5) / 10 kg = 7 m/s, from a centre 1 m lower.
+        Assert.Equal(7f, near.Velocity.Length(), 3);
+        Assert.True(near.Velocity.X > 0f && near.Velocity.Y > 0f);
+        Assert.Equal(4f, far.Velocity.Length(), 3);
+        Assert.Equal(Vector3.Zero, outside.Velocity);
+    }
+
+    [Fact]
+    public void CodeMovingOrPushingASleeperWakesIt()
+    {
+        var engine = NewEngine();
+        Rigidbody moved = null!, pushed = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            moved = DynamicBox(engine, "moved", new Vector3(0f, 0.5f, 0f), Vector3.One);
+            pushed = DynamicBox(engine, "pushed", new Vector3(4f, 0.5f, 0f), Vector3.One);
+        });
+        RunUntil(engine, () => moved.IsSleeping && pushed.IsSleeping, 300, "both boxes sleep");
+
+        moved.Transform.Position = new Vector3(0f, 3f, 0f);
+        pushed.AddForce(new Vector3(0f, 0f, 3f), ForceMode.VelocityChange);
+        Run(engine, 10);
+
+        Assert.False(moved.IsSleeping);
+        Assert.True(moved.Transform.Position.Y is < 3f and > 1f, $"falling from where code put it: {moved.Transform.Position.Y}");
+        Assert.True(pushed.Transform.Position.Z > 0.3f, $"pushed box slid: {pushed.Transform.Position.Z}");
+    }
+
+    [Fact]
+    public void KinematicElevatorLiftsARestingBox()
+    {
+        var engine = NewEngine();
+        var elevator = StaticBox(engine, "elevator", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f));
+        var rb = elevator.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var box = DynamicBox(engine, "box", new Vector3(0.5f, 0.5f, 0f), Vector3.One);
+        RunUntil(engine, () => box.IsSleeping, 300, "box rests on the elevator");
+
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 150; i++)
+        {
+            elevator.Transform.Translate(new Vector3(0f, 0.04f, 0f)); // 2 m/s, moved by code each frame
+            engine.Frame(Step);
+            var top = elevator.Transform.Position.Y + 0.25f;
+            lowest = MathF.Min(lowest, box.Transform.Position.Y - 0.5f - top);
+        }
+
+        Assert.InRange(elevator.Transform.Position.Y, 5.7f, 5.8f);
+        Assert.True(lowest > -0.03f, $"box sank {-lowest} m into the elevator");
+        Assert.InRange(box.Transform.Position.X, 0.49f, 0.51f);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
+    [Fact]
+    public void DynamicBodyParentedToAMovingObjectFollowsIt()
+    {
+        var engine = NewEngine();
+        var carrier = engine.CreateObject("carrier");
+        var box = DynamicBox(engine, "box", new Vector3(0f, 5f, 0f), Vector3.One);
+        box.UseGravity = false;
+        box.Transform.SetParent(carrier.Transform);
+
+        for (var i = 0; i < 10; i++)
+        {
+            carrier.Transform.Translate(new Vector3(0.1f, 0f, 0f));
+            engine.Frame(Step);
+        }
+
+        Assert.Equal(1f, box.Transform.Position.X, 4);
+        Assert.Equal(1f, box.WorldCenterOfMass.X, 4);
+        Assert.Equal(Vector3.Zero, box.Velocity);
+    }
+}
