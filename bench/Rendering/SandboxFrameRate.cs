@@ -45,9 +45,10 @@ internal static class SandboxFrameRate
 
         times.Sort();
         var mean = times.Average();
+        var median = times[times.Count / 2];
         var p95 = times[(int)(times.Count * 0.95)];
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"fps: {scene} 1280x720, {times.Count} frames after {warmup} warm-up: {mean * 1000:0.00} ms/frame = {1 / mean:0} fps (95th percentile {p95 * 1000:0.00} ms), {(double)drawCalls / times.Count:0.0} draw calls/frame, {triangles / times.Count / 1000.0:0.0}k triangles/frame"));
+            $"fps: {scene} 1280x720, {times.Count} frames after {warmup} warm-up: mean {mean * 1000:0.00} ms = {1 / mean:0} fps, median {median * 1000:0.00} ms = {1 / median:0} fps, 95th percentile {p95 * 1000:0.00} ms; {(double)drawCalls / times.Count:0.0} draw calls/frame, {triangles / times.Count / 1000.0:0.0}k triangles/frame"));
     }
 }

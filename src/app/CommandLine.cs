@@ -88,7 +88,7 @@ internal sealed class CommandLine
 
     private static void AtLeast(Option<int> option, int min) => option.Validators.Add(r =>
     {
-        if (r.GetValueOrDefault<int>() < min)
+        if (Value<int>(r) is { } v && v < min)
         {
             r.AddError($"{option.Name} must be at least {min}");
         }
@@ -96,9 +96,22 @@ internal sealed class CommandLine
 
     private static void AtLeast(Option<int?> option, int min) => option.Validators.Add(r =>
     {
-        if (r.GetValueOrDefault<int?>() is { } v && v < min)
+        if (Value<int?>(r) is { } v && v < min)
         {
             r.AddError($"{option.Name} must be at least {min}");
         }
     });
+
+    // A value that is not a number at all is already a parse error; there is nothing more to check.
+    private static T? Value<T>(System.CommandLine.Parsing.OptionResult r)
+    {
+        try
+        {
+            return r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
 }

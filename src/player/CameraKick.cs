@@ -12,7 +12,8 @@ namespace Dustline.Player;
 /// roll, and computes the weapon dip on landing. Its player and weapon references are how every
 /// other component finds the player.
 /// </summary>
-public sealed class CameraKick : Component
+/// <remarks>The behaviour is in CameraKick.Placement.cs.</remarks>
+public sealed partial class CameraKick : Component
 {
     /// <summary>The player object: the game-wide anchor by which other components find the player.</summary>
     public GameObject playerObj = null!;

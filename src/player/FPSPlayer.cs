@@ -98,27 +98,66 @@ public sealed partial class FPSPlayer : Component
     public Transform mainCamTransform = null!;
 
     /// <summary>
-    /// The damage receiver: ignored while dead; otherwise lowers health by <paramref name="damage"/>,
-    /// updates the readout, flashes the screen, plays a pain sound, jolts the camera, and sends "Die"
-    /// when health falls below 1.
+    /// The damage receiver: ignored while dead (and for a NaN amount); otherwise lowers health by
+    /// <paramref name="damage"/> (no lower bound), updates the readout, flashes the screen, plays a pain sound,
+    /// jolts the camera, and sends "Die" when health falls below 1.
     /// </summary>
     public void ApplyDamage(float damage)
     {
+        if (hitPoints < 1f || float.IsNaN(damage))
+        {
+            return;
+        }
+
+        timeLastDamaged = Time.Now;
+        hitPoints -= damage;
+        ShowHealth();
+        painFadeColor = PainColor.WithAlpha(damage / 5f);
+        FlashPain(painFadeColor);
+        PlayPainSound(damage);
+        JoltCamera(damage);
+        if (hitPoints < 1f)
+        {
+            GameObject.SendMessage("Die");
+        }
     }
 
     /// <summary>Adds <paramref name="healAmt"/> health (negative removes), capped at <see cref="maximumHitPoints"/>; ignored while dead.</summary>
     public void HealPlayer(float healAmt)
     {
+        if (hitPoints < 1f || float.IsNaN(healAmt))
+        {
+            return;
+        }
+
+        hitPoints = MathF.Min(hitPoints + healAmt, maximumHitPoints);
+        ShowHealth();
     }
 
     /// <summary>Changes hunger by <paramref name="hungerAmt"/>, capped at the starving value; ignored while dead.</summary>
     public void UpdateHunger(float hungerAmt)
     {
+        if (hitPoints < 1f || float.IsNaN(hungerAmt))
+        {
+            return;
+        }
+
+        hungerPoints = MathF.Min(hungerPoints + hungerAmt, maxHungerPoints);
+        ShowHunger();
+        lastHungerTime = Time.Now;
     }
 
     /// <summary>Changes thirst by <paramref name="thirstAmt"/>, capped at the parched value; ignored while dead.</summary>
     public void UpdateThirst(float thirstAmt)
     {
+        if (hitPoints < 1f || float.IsNaN(thirstAmt))
+        {
+            return;
+        }
+
+        thirstPoints = MathF.Min(thirstPoints + thirstAmt, maxThirstPoints);
+        ShowThirst();
+        lastThirstTime = Time.Now;
     }
 
     /// <summary>
@@ -127,5 +166,15 @@ public sealed partial class FPSPlayer : Component
     /// </summary>
     public void UpdateReticle(bool reticleType)
     {
+        if (reticleType)
+        {
+            ShowOnCrosshair(aimingReticle, reticleColor);
+            crosshairTextureState = false;
+        }
+        else
+        {
+            ShowOnCrosshair(pickupTex, pickupReticleColor);
+            crosshairTextureState = true;
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Dustline.Player;
 /// Chooses and plays the footstep sound by the surface under the player, by stance and by
 /// movement mode, and supplies the landing clips that the walker uses.
 /// </summary>
-public sealed class Footsteps : Component
+/// <remarks>The choice of sound is in Footsteps.Choice.cs.</remarks>
+public sealed partial class Footsteps : Component
 {
     /// <summary>The movement controller, found at start.</summary>
     public FPSRigidBodyWalker FPSWalkerComponent = null!;
@@ -85,9 +86,4 @@ public sealed class Footsteps : Component
 
     /// <summary>The last chosen step.</summary>
     internal AudioClip? footStepClip;
-
-    /// <summary>Plays one footstep for the current stance, movement mode and surface; called once per bob cycle.</summary>
-    public void FootstepSfx()
-    {
-    }
 }

@@ -30,4 +30,53 @@ public sealed class HealthPickup : Component
 
     /// <summary>Crosshair image shown while aiming at it; the player's pick-up reticle when not set.</summary>
     public Texture2D? healthPickupReticle;
+
+    /// <summary>Volume of the pick-up's sounds.</summary>
+    internal const float SoundVolume = 0.75f;
+
+    private FPSPlayer? player;
+
+    /// <summary>Sounds play where the pick-up is.</summary>
+    protected override void Awake() => myTransform = Transform;
+
+    /// <summary>Finds the player through the main camera.</summary>
+    protected override void Start() => FindPlayer();
+
+    /// <summary>
+    /// Answer to the use ray: below the player's maximum health, heals by <see cref="healthToAdd"/>, plays
+    /// <see cref="pickupSound"/> and disappears if <see cref="removeOnUse"/>; at full health plays
+    /// <see cref="fullSound"/> and stays.
+    /// </summary>
+    public void PickUpItem()
+    {
+        if (FindPlayer() is not { } fps)
+        {
+            return;
+        }
+
+        if (FPSPlayer.hitPoints < fps.maximumHitPoints)
+        {
+            fps.HealPlayer(healthToAdd);
+            Engine.Audio.PlayClipAtPoint(pickupSound, myTransform.Position, SoundVolume);
+            if (removeOnUse)
+            {
+                Destroy(GameObject);
+            }
+        }
+        else
+        {
+            Engine.Audio.PlayClipAtPoint(fullSound, myTransform.Position, SoundVolume);
+        }
+    }
+
+    private FPSPlayer? FindPlayer()
+    {
+        if (player == null)
+        {
+            playerObj = FPSPlayer.FindPlayerObject(Engine)!;
+            player = playerObj != null ? playerObj.GetComponent<FPSPlayer>() : null;
+        }
+
+        return player;
+    }
 }

@@ -6,7 +6,8 @@ namespace Dustline.Player;
 /// Swings the camera rig sideways while the player walks on the ground, writing the smoothed
 /// offset into the camera kick; the sights set its amplitude and speed every frame.
 /// </summary>
-public sealed class HorizontalBob : Component
+/// <remarks>The behaviour is in HorizontalBob.Bob.cs.</remarks>
+public sealed partial class HorizontalBob : Component
 {
     /// <summary>The movement controller, found on <see cref="playerObj"/> at start.</summary>
     public FPSRigidBodyWalker FPSWalkerComponent = null!;

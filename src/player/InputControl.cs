@@ -9,8 +9,10 @@ namespace Dustline.Player;
 /// and axis values that every other component reads instead of the devices.
 /// </summary>
 /// <remarks>"Hold" flags are true in every frame the button is down, "Press" flags only in the frame it went down.
-/// Every value is overwritten each frame; only the direction-pad latches carry over.</remarks>
-public sealed class InputControl : Component
+/// Every value is overwritten each frame; only the direction-pad latches carry over. Sampling runs ahead of
+/// every other per-frame hook, so readers always see this frame's devices. The sampling is in InputControl.Sampling.cs.</remarks>
+[ExecutionOrder(-1000)]
+public sealed partial class InputControl : Component
 {
     /// <summary>Right trigger beyond 0.1, or the fire button (the on-screen one on phones).</summary>
     public bool fireHold;
@@ -193,13 +195,4 @@ public sealed class InputControl : Component
 
     /// <summary>The down press of the pad has been reported.</summary>
     internal bool xbdpDstate;
-
-    /// <summary>
-    /// The look-acceleration curve: a quadratic response that keeps the sign of
-    /// <paramref name="input"/> and scales with the smoothed frame time (about 1 at 60 frames per second).
-    /// </summary>
-    public float AccelerateInput(float input)
-    {
-        return default;
-    }
 }

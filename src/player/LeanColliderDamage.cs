@@ -14,5 +14,24 @@ public sealed class LeanColliderDamage : Component
     /// <summary>Damage receiver of the lean hit box: passes <paramref name="damage"/> unchanged to the player.</summary>
     public void ApplyDamage(float damage)
     {
+        if (FindPlayer() is { } player)
+        {
+            player.ApplyDamage(damage);
+        }
+    }
+
+    /// <summary>Finds the player through the main camera.</summary>
+    protected override void Start() => FindPlayer();
+
+    // The main camera's player; a lean box built under the player object also finds it as a parent.
+    private FPSPlayer? FindPlayer()
+    {
+        if (FPSPlayerComponent == null)
+        {
+            var playerObj = FPSPlayer.FindPlayerObject(Engine);
+            FPSPlayerComponent = (playerObj != null ? playerObj.GetComponent<FPSPlayer>() : null) ?? GetComponentInParent<FPSPlayer>()!;
+        }
+
+        return FPSPlayerComponent;
     }
 }

@@ -7,7 +7,13 @@ namespace Dustline.Player;
 /// Turns the camera rig (the parent of the main camera) by the look input, within pitch and yaw
 /// limits, with the weapon's pending recoil and with smoothing.
 /// </summary>
-public sealed class SmoothMouseLook : Component
+/// <remarks>
+/// It also owns the mouse pointer during play: on a desktop the pointer is locked and hidden while the view
+/// turns with the mouse, and freed whenever the game stands still (pause, outcome panels) or the look is switched
+/// off; with the touch controls it stays free and visible, because the mouse then acts as a finger.
+/// The behaviour is in SmoothMouseLook.Look.cs.
+/// </remarks>
+public sealed partial class SmoothMouseLook : Component
 {
     /// <summary>The player's input actions, found at start on the player object.</summary>
     public InputControl InputComponent = null!;

@@ -10,7 +10,8 @@ namespace Dustline.Player;
 /// and in water, and fires one footstep per bob cycle; the sights set its amplitudes and speed
 /// every frame.
 /// </summary>
-public sealed class VerticalBob : Component
+/// <remarks>The behaviour is in VerticalBob.Bob.cs.</remarks>
+public sealed partial class VerticalBob : Component
 {
     /// <summary>The movement controller, found on <see cref="playerObj"/> at start.</summary>
     public FPSRigidBodyWalker FPSWalkerComponent = null!;

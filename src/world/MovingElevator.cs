@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Dustline.Platform.Core;
 
@@ -7,6 +8,11 @@ namespace Dustline.World;
 /// Moves its object up and down for ever, every rendered frame, between its starting height and
 /// the height of a marker object.
 /// </summary>
+/// <remarks>
+/// The turning test runs before the move, so the elevator overshoots each turning height by at most
+/// one frame's step; a marker above the starting height makes it jitter in place around the start.
+/// Without a marker it stands still.
+/// </remarks>
 public sealed class MovingElevator : Component
 {
     /// <summary>Marker whose height is the lower turning height.</summary>
@@ -22,4 +28,36 @@ public sealed class MovingElevator : Component
 
     /// <summary>+1 moving up, −1 moving down.</summary>
     internal float direction = 1f;
+
+    protected override void Start()
+    {
+        pointA = Transform.Position;
+        StartRoutine(Travel());
+    }
+
+    private IEnumerator Travel()
+    {
+        while (true)
+        {
+            if (EngineObject.Alive(pointB))
+            {
+                ChooseDirection(Transform.Position.Y, pointB!.Transform.Position.Y);
+                Transform.Translate(new Vector3(0f, Time.DeltaTime * 60f * direction * speed, 0f));
+            }
+
+            yield return null;
+        }
+    }
+
+    private void ChooseDirection(float height, float lowerHeight)
+    {
+        if (height > pointA.Y)
+        {
+            direction = -1f;
+        }
+        else if (height < lowerHeight)
+        {
+            direction = 1f;
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Dustline.Platform.Core;
 
 namespace Dustline.World;
@@ -6,6 +8,10 @@ namespace Dustline.World;
 /// Moves its object to and fro for ever, every rendered frame, along a fixed diagonal of the
 /// ground plane between the depths (world z) of two marker objects.
 /// </summary>
+/// <remarks>
+/// The platform always travels along the world diagonal (−1, 0, +1): x falls while z rises. Only z is
+/// compared with the markers. Without both markers it stands still.
+/// </remarks>
 public sealed class MovingPlatform : Component
 {
     /// <summary>Marker whose world z is the lower turning depth.</summary>
@@ -19,4 +25,33 @@ public sealed class MovingPlatform : Component
 
     /// <summary>+1 towards larger z, −1 towards smaller z; internal so tests can inspect it.</summary>
     internal float direction = 1f;
+
+    protected override void Start() => StartRoutine(Travel());
+
+    private IEnumerator Travel()
+    {
+        while (true)
+        {
+            if (EngineObject.Alive(pointA) && EngineObject.Alive(pointB))
+            {
+                ChooseDirection(Transform.Position.Z, pointA!.Transform.Position.Z, pointB!.Transform.Position.Z);
+                var s = Time.DeltaTime * 60f * direction * speed;
+                Transform.Translate(new Vector3(-s, 0f, s));
+            }
+
+            yield return null;
+        }
+    }
+
+    private void ChooseDirection(float depth, float lowerDepth, float upperDepth)
+    {
+        if (depth < lowerDepth)
+        {
+            direction = 1f;
+        }
+        else if (depth > upperDepth)
+        {
+            direction = -1f;
+        }
+    }
 }

@@ -3,6 +3,8 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
+using Dustline.Player;
+using Dustline.Weapons;
 
 namespace Dustline.World;
 
@@ -12,8 +14,22 @@ namespace Dustline.World;
 /// sound while the camera is below the surface (and back on surfacing), and splashes when the
 /// player or a loose object drops in.
 /// </summary>
-public sealed class WaterZone : Component
+public sealed partial class WaterZone : Component
 {
+    private const string PlayerTag = "Player";
+
+    /// <summary>The player swims once no more than this much of the body stands above the surface, metres.</summary>
+    private const float SwimmingDepth = 0.6f;
+
+    /// <summary>The body counts as under the surface once no more than this much of it stands above, metres.</summary>
+    private const float SubmergedDepth = 0.5f;
+
+    /// <summary>The camera counts as under water once it is this far below the surface, metres.</summary>
+    private const float CameraSurfaceMargin = 0.02f;
+
+    /// <summary>Shortest time between two splash-trail updates while wading or swimming, seconds.</summary>
+    private const float SplashTrailInterval = 0.075f;
+
     /// <summary>Looped while the camera is under water.</summary>
     public AudioClip? underwaterSound;
 
@@ -112,11 +128,147 @@ public sealed class WaterZone : Component
     /// <summary>Game time of the latest splash-trail update.</summary>
     internal float splashTrailTime;
 
+    /// <summary>The player's movement controller, whose water flags the zone writes.</summary>
+    private FPSRigidBodyWalker? FPSWalkerComponent;
+
+    /// <summary>The weapon inventory, whose water muzzle-flash colour the zone writes.</summary>
+    private PlayerWeapons? PlayerWeaponsComponent;
+
+    /// <summary>The player's footsteps, which supply the splash sound.</summary>
+    private Footsteps? FootstepsComponent;
+
+    /// <summary>The zone's own trigger; the top of its bounds is the water surface.</summary>
+    private Collider? zoneCollider;
+
+    /// <summary>Height of the water surface: the top of the zone's own collider bounds.</summary>
+    internal float WaterTop => zoneCollider is not null ? zoneCollider.Bounds.Max.Y : Transform.Position.Y;
+
     /// <summary>
     /// The per-step work for a collider in the zone (on stay, and on a splashing entry); only the
     /// "Player" collider is handled: sets the walker's water flags and switches the underwater look.
     /// </summary>
     public void EnterWater(Collider col)
     {
+        if (col is null || !col.GameObject.CompareTag(PlayerTag) || !FindPlayer())
+        {
+            return;
+        }
+
+        var walker = FPSWalkerComponent!;
+        walker.inWater = true;
+        var w = WaterTop;
+        TrackSwimmingDepth(walker, BodyTop(col), w);
+        var cameraUnder = mainCamTransform.Position.Y + CameraSurfaceMargin <= w;
+        if (cameraUnder && !holdBreathState)
+        {
+            Dive(walker);
+        }
+        else if (!cameraUnder && holdBreathState)
+        {
+            Surface(walker);
+        }
+
+        if (!cameraUnder && (walker.inputX != 0f || walker.inputY != 0f) && Time.Now - splashTrailTime >= SplashTrailInterval)
+        {
+            splashTrailTime = Time.Now;
+            ShowSplashTrail(col.Transform.Position, w);
+        }
+    }
+
+    protected override void Start()
+    {
+        myTransform = Transform;
+        zoneCollider = GetComponent<Collider>();
+        FindPlayer();
+        AddUnderwaterLoop();
+        CaptureSceneLook();
+    }
+
+    protected override void OnTriggerStay(Collider other) => EnterWater(other);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other is null || !FindPlayer())
+        {
+            return;
+        }
+
+        var isPlayer = other.GameObject.CompareTag(PlayerTag);
+        if (!(isPlayer ? PlayerFallsIn() : LooseObjectFallsIn(other)))
+        {
+            return;
+        }
+
+        if (isPlayer)
+        {
+            EnterWater(other);
+        }
+
+        Splash(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other is null || !other.GameObject.CompareTag(PlayerTag) || !FindPlayer())
+        {
+            return;
+        }
+
+        // The underwater look stays: only surfacing inside a zone restores it.
+        swimTimeState = false;
+        var walker = FPSWalkerComponent!;
+        walker.inWater = false;
+        walker.swimming = false;
+        walker.belowWater = false;
+        walker.holdingBreath = false;
+        walker.canWaterJump = true;
+    }
+
+    /// <summary>Top height of the first collider on the entering object (the player's body).</summary>
+    private static float BodyTop(Collider col) => (col.GameObject.GetComponent<Collider>() ?? col).Bounds.Max.Y;
+
+    private void TrackSwimmingDepth(FPSRigidBodyWalker walker, float bodyTop, float w)
+    {
+        if (bodyTop - SwimmingDepth > w)
+        {
+            walker.swimming = false;
+            return;
+        }
+
+        walker.swimming = true;
+        if (!swimTimeState)
+        {
+            walker.swimStartTime = Time.Now;
+            swimTimeState = true;
+        }
+
+        walker.belowWater = bodyTop - SubmergedDepth <= w;
+    }
+
+    /// <summary>
+    /// Takes the player, the weapon holder and their components from the main camera's camera kick, once;
+    /// false while there is no player to serve.
+    /// </summary>
+    private bool FindPlayer()
+    {
+        if (EngineObject.Alive(playerObj) && FPSWalkerComponent is not null)
+        {
+            return true;
+        }
+
+        var camera = Engine.Rendering.MainCamera;
+        var kick = camera?.GetComponent<CameraKick>();
+        if (kick is null || !EngineObject.Alive(kick.playerObj))
+        {
+            return false;
+        }
+
+        mainCamTransform = camera!.Transform;
+        playerObj = kick.playerObj;
+        weaponObj = kick.weaponObj;
+        FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>();
+        FootstepsComponent = playerObj.GetComponent<Footsteps>();
+        PlayerWeaponsComponent = EngineObject.Alive(weaponObj) ? weaponObj.GetComponent<PlayerWeapons>() : null;
+        return FPSWalkerComponent is not null;
     }
 }

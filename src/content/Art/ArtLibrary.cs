@@ -22,7 +22,7 @@ public sealed class ArtLibrary
     }
 
     /// <summary>Ground detail: earth and pebbles, coloured by the terrain's vertex colours.</summary>
-    public Material Ground => Lit("ground", () => ProceduralTextures.Dirt(TextureSize, new Color(0.72f, 0.70f, 0.66f), new Color(1f, 1f, 1f), 101), 0.3f, 0.05f);
+    public Material Ground => Lit("ground", () => ProceduralTextures.Dirt(TextureSize, new Color(0.80f, 0.78f, 0.74f), new Color(1f, 1f, 1f), 101), 0.3f, 0f);
 
     /// <summary>Loose earth (mounds, trenches).</summary>
     public Material Dirt => Lit("dirt", () => ProceduralTextures.Dirt(TextureSize, Palette.Earth * 0.75f, Palette.Earth * 1.15f, 102), 0.5f, 0.05f);
@@ -85,6 +85,37 @@ public sealed class ArtLibrary
 
             return m;
         }
+    }
+
+    /// <summary>A soft black patch for contact shadows on the ground.</summary>
+    public Material Shadow
+    {
+        get
+        {
+            if (!materials.TryGetValue("shadow", out var m))
+            {
+                m = new Material(ShaderKind.Transparent, "shadow")
+                {
+                    MainTexture = Texture("shadow", () => ProceduralTextures.SoftShadow(64)),
+                    Color = new Color(0.1f, 0.09f, 0.08f, 0.55f),
+                };
+                materials["shadow"] = m;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>A lit alpha cut-out material (grass, foliage) on the mesh's own coordinates.</summary>
+    public Material Cutout(string name, Func<Texture2D> texture)
+    {
+        if (!materials.TryGetValue("cutout-" + name, out var m))
+        {
+            m = new Material(ShaderKind.Lit, name) { MainTexture = Texture("cutout-" + name, texture), AlphaCutout = true };
+            materials["cutout-" + name] = m;
+        }
+
+        return m;
     }
 
     /// <summary>A flat, full-bright colour (lamp glass, signals, markers).</summary>

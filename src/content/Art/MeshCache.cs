@@ -27,7 +27,8 @@ public sealed class MeshCache
 
     public Mesh Plane(float width, float length, int cells = 1) => Get($"plane {width} {length} {cells}", () => PrimitiveMeshes.Plane(width, length, cells, cells));
 
-    private Mesh Get(string key, Func<Mesh> make)
+    /// <summary>Any mesh under a key of the caller's choosing, made once.</summary>
+    public Mesh Get(string key, Func<Mesh> make)
     {
         if (!meshes.TryGetValue(key, out var m))
         {

@@ -13,7 +13,7 @@ namespace Dustline.Content.Sandbox;
 internal sealed class SandboxGround
 {
     public const float Extent = 240f;
-    public const int Resolution = 161;
+    public const int Resolution = 49;
     public const float MaxHeight = 24f;
     private readonly HeightField heightField = new(Resolution, Resolution, new Vector3(Extent, MaxHeight, Extent));
     private readonly TileableNoise noise = new(5);
@@ -39,8 +39,8 @@ internal sealed class SandboxGround
         terrain.Field = heightField;
         terrain.Material = art.Ground;
         terrain.Colorize = Colour;
+        terrain.ChunkCells = 8;
         terrain.Rebuild();
-        go.GetComponent<MeshRenderer>()!.IsStatic = true;
         return go;
     }
 
@@ -67,7 +67,9 @@ internal sealed class SandboxGround
         var d = MathF.Sqrt((wx * wx) + (wz * wz * 0.7f));
         var hills = SmoothStep(38f, 100f, d);
         var fbm = noise.Fractal(u, v, 3, 5);
-        var ripple = noise.Fractal(u, v, 24, 2) * 0.006f;
+
+        // The village ground stays flat (props and contact shadows sit on it); ripples begin outside it.
+        var ripple = noise.Fractal(u, v, 24, 2) * 0.008f * SmoothStep(24f, 40f, d);
         return 0.06f + ripple + (hills * ((fbm * 0.75f) + 0.05f));
     }
 
@@ -76,10 +78,10 @@ internal sealed class SandboxGround
         float wx = local.X + origin.X, wz = local.Z + origin.Z;
         float u = local.X / Extent, v = local.Z / Extent;
         var patch = noise.Fractal(u + 0.37f, v + 0.11f, 12, 3);
-        var c = Color.Lerp(Palette.DryGrass, Palette.Grass, SmoothStep(0.35f, 0.7f, patch));
+        var c = Color.Lerp(Palette.DryGrass, Palette.Grass, 0.45f * SmoothStep(0.35f, 0.7f, patch));
         var worn = 1f - SmoothStep(16f, 30f, MathF.Sqrt((wx * wx) + ((wz - 10f) * (wz - 10f))));
         var road = 1f - SmoothStep(2.5f, 4.5f, MathF.Abs(wx + (MathF.Sin(wz * 0.05f) * 2f)));
-        c = Color.Lerp(c, Palette.Earth, MathF.Max(worn * 0.7f, road));
+        c = Color.Lerp(c, Palette.Earth, MathF.Max(worn * 0.55f, road * 0.9f));
         var slope = SmoothStep(0.92f, 0.78f, normal.Y);
         c = Color.Lerp(c, Palette.Rock, slope);
         return c.WithAlpha(1f);

@@ -17,8 +17,9 @@ internal static class SandboxProps
         Barrels(engine, art, ground);
         StoneWall(engine, art, ground);
         DirtMounds(engine, art, ground);
+        Rocks(engine, art, ground);
         WaterTank(engine, art, ground.At(7f, 4f));
-        GlassShelter(engine, art, ground.At(-5.5f, -4f));
+        GlassShelter(engine, art, ground.At(-6.5f, 14.5f), 90f);
         SignalFlag(engine, art, ground.At(5.2f, -2.5f));
         foreach (var (x, z) in new[] { (-3.8f, 1f), (3.8f, 11f), (-3.8f, 21f), (3.8f, 31f) })
         {
@@ -77,6 +78,16 @@ internal static class SandboxProps
         }
     }
 
+    private static void Rocks(Engine engine, ArtLibrary art, SandboxGround ground)
+    {
+        var rock = MeshCache.Of(engine).Sphere(1f, 7, 5);
+        foreach (var (x, z, r, yaw) in new[] { (-3.2f, -6f, 0.35f, 10f), (-7.5f, -8f, 0.6f, 50f), (8.5f, -7f, 0.45f, 80f), (-12f, -2f, 0.8f, 20f), (11f, -1f, 0.5f, 140f), (2.8f, -3.5f, 0.25f, 0f) })
+        {
+            var go = SceneKit.Solid(engine, "Rock", rock, art.StoneWall, ground.At(x, z), new Vector3(0, yaw, 0), "Stone");
+            go.Transform.LocalScale = new Vector3(r * 1.3f, r * 0.7f, r);
+        }
+    }
+
     private static void WaterTank(Engine engine, ArtLibrary art, Vector3 at)
     {
         var root = engine.CreateObject("Water Tank");
@@ -95,10 +106,11 @@ internal static class SandboxProps
         water.Layer = 18;
     }
 
-    private static void GlassShelter(Engine engine, ArtLibrary art, Vector3 at)
+    private static void GlassShelter(Engine engine, ArtLibrary art, Vector3 at, float yaw)
     {
         var root = engine.CreateObject("Glass Shelter");
         root.Transform.Position = at;
+        root.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var meshes = MeshCache.Of(engine);
         SceneKit.Block(engine, "Base", new Vector3(3f, 0.12f, 1.4f), art.Concrete, Vector3.Zero, tag: "Stone", parent: root.Transform);
         SceneKit.Block(engine, "Canopy", new Vector3(3.2f, 0.1f, 1.6f), art.Metal, new Vector3(0, 2.3f, 0), tag: "Metal", parent: root.Transform);
@@ -116,7 +128,25 @@ internal static class SandboxProps
         var root = engine.CreateObject(MarkerName);
         root.Transform.Position = at;
         SceneKit.Block(engine, "Pole", new Vector3(0.08f, 3.4f, 0.08f), art.Metal, Vector3.Zero, tag: "Metal", parent: root.Transform);
-        SceneKit.Block(engine, "Cloth", new Vector3(1.4f, 0.95f, 0.03f), art.Unlit("signal", Palette.SignalRed), new Vector3(-0.74f, 2.35f, 0f), tag: "Untagged", parent: root.Transform);
+        var cloth = art.Painted("signal", Palette.SignalRed * 1.5f, 0.1f);
+        SceneKit.Block(engine, "Cloth", new Vector3(1.2f, 0.8f, 0.03f), cloth, new Vector3(-0.64f, 2.5f, 0f), tag: "Untagged", parent: root.Transform);
+        Sandbags(engine, art, at + new Vector3(-1.2f, 0f, 0.8f));
+    }
+
+    // A low curved checkpoint wall of stacked sandbags.
+    private static void Sandbags(Engine engine, ArtLibrary art, Vector3 at)
+    {
+        var bag = MeshCache.Of(engine).Sphere(1f, 10, 6);
+        var canvas = art.Painted("canvas", new Color(0.55f, 0.50f, 0.38f), 0f);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var i = 0; i < 6 - row; i++)
+            {
+                var x = (i - ((5 - row) * 0.5f)) * 0.62f;
+                var go = SceneKit.Solid(engine, "Sandbag", bag, canvas, at + new Vector3(x, 0.14f + (row * 0.24f), MathF.Abs(x) * 0.25f), new Vector3(0, -x * 12f, 0), "Dirt");
+                go.Transform.LocalScale = new Vector3(0.33f, 0.14f, 0.22f);
+            }
+        }
     }
 
     private static void StreetLamp(Engine engine, ArtLibrary art, Vector3 at, float yaw)

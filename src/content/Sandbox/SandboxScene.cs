@@ -16,9 +16,9 @@ public static class SandboxScene
     public const string Name = "Sandbox";
 
     /// <summary>Where the camera starts, and its Euler angles (looking up the road, slightly down).</summary>
-    public static readonly Vector3 CameraStart = new(0f, 3.2f, -15f);
+    public static readonly Vector3 CameraStart = new(0f, 2.4f, -12f);
 
-    public static readonly Vector3 CameraStartEuler = new(7f, 0f, 0f);
+    public static readonly Vector3 CameraStartEuler = new(2.5f, 0f, 0f);
 
     /// <summary>Name of the red flag that stands right of the start view.</summary>
     public const string MarkerName = SandboxProps.MarkerName;
@@ -33,6 +33,7 @@ public static class SandboxScene
         SandboxBuildings.Build(engine, art, ground);
         SandboxProps.Build(engine, art, ground);
         SandboxEffects.Build(engine, art, ground);
+        SandboxFoliage.Build(engine, art, ground);
         SandboxHud.Build(engine);
         MainCamera(engine);
     }

@@ -1,4 +1,4 @@
-using Dustline.Platform.Core;
+using System.Numerics;
 using Dustline.Platform.Rendering;
 
 namespace Dustline.Game.Hud;
@@ -7,9 +7,11 @@ namespace Dustline.Game.Hud;
 /// The heads-up readout of the player's hunger: a screen text at a fixed anchor that redraws only when the
 /// value written into it has changed.
 /// </summary>
-/// <remarks>Fields written by the player; the drawing is added with the heads-up readouts.</remarks>
-public sealed class HungerText : Component
+public sealed class HungerText : ScreenReadout
 {
+    /// <summary>Label in front of the value.</summary>
+    public const string Label = "Hunger : ";
+
     /// <summary>The value to show, written by the player component (its hunger points).</summary>
     public float hungerGui;
 
@@ -27,4 +29,24 @@ public sealed class HungerText : Component
 
     /// <summary>The value last drawn; internal so tests can inspect it.</summary>
     internal float oldHungerGui = -512f;
+
+    /// <summary>Applies the colour and font size and forgets any earlier drawing.</summary>
+    protected override void Awake()
+    {
+        Text.Color = textColor;
+        ApplyFontSize(fontScale);
+        oldHungerGui = -512f;
+    }
+
+    /// <summary>Redraws when the value (or the screen size) changed.</summary>
+    protected override void Update()
+    {
+        var resized = ScreenResized();
+        if (resized || hungerGui != oldHungerGui)
+        {
+            Text.Text = Label + ReadoutText.Number(hungerGui);
+            Text.PixelOffset = new Vector2(horizontalOffset * ScreenWidth, verticalOffset * ScreenHeight);
+            oldHungerGui = hungerGui;
+        }
+    }
 }

@@ -1,4 +1,4 @@
-using Dustline.Platform.Core;
+using System.Numerics;
 using Dustline.Platform.Rendering;
 
 namespace Dustline.Game.Hud;
@@ -7,9 +7,11 @@ namespace Dustline.Game.Hud;
 /// The heads-up readout of the player's thirst: a screen text at a fixed anchor that redraws only when the
 /// value written into it has changed.
 /// </summary>
-/// <remarks>Fields written by the player; the drawing is added with the heads-up readouts.</remarks>
-public sealed class ThirstText : Component
+public sealed class ThirstText : ScreenReadout
 {
+    /// <summary>Label in front of the value.</summary>
+    public const string Label = "Thirst : ";
+
     /// <summary>The value to show, written by the player component (its thirst points).</summary>
     public float thirstGui;
 
@@ -27,4 +29,24 @@ public sealed class ThirstText : Component
 
     /// <summary>The value last drawn; internal so tests can inspect it.</summary>
     internal float oldThirstGui = -512f;
+
+    /// <summary>Applies the colour and font size and forgets any earlier drawing.</summary>
+    protected override void Awake()
+    {
+        Text.Color = textColor;
+        ApplyFontSize(fontScale);
+        oldThirstGui = -512f;
+    }
+
+    /// <summary>Redraws when the value (or the screen size) changed.</summary>
+    protected override void Update()
+    {
+        var resized = ScreenResized();
+        if (resized || thirstGui != oldThirstGui)
+        {
+            Text.Text = Label + ReadoutText.Number(thirstGui);
+            Text.PixelOffset = new Vector2(horizontalOffset * ScreenWidth, verticalOffset * ScreenHeight);
+            oldThirstGui = thirstGui;
+        }
+    }
 }

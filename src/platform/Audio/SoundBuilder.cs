@@ -177,11 +177,14 @@ public sealed class SoundBuilder
         return this;
     }
 
-    /// <summary>Finishes the clip: short fades at both ends, samples clamped to [-1, 1]. The builder may be reused.</summary>
-    public AudioClip Build(string name)
+    /// <summary>
+    /// Finishes the clip: samples clamped to [-1, 1] and, unless <paramref name="fadeEdges"/> is false (clips made to
+    /// loop, whose ends meet), 3 ms fades at both ends so it never clicks. The builder may be reused.
+    /// </summary>
+    public AudioClip Build(string name, bool fadeEdges = true)
     {
         var samples = (float[])buffer.Clone();
-        var fade = Math.Min(samples.Length / 2, (int)(EdgeFade * SampleRate));
+        var fade = fadeEdges ? Math.Min(samples.Length / 2, (int)(EdgeFade * SampleRate)) : 0;
         for (var i = 0; i < fade; i++)
         {
             var k = (float)i / fade;

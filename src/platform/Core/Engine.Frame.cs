@@ -26,15 +26,15 @@ public sealed partial class Engine
         RunFixedSteps();
         RunHooks(Lifecycle.UpdateList, HookKind.Update);
         Routines.ResumeFrame();
-        foreach (var m in modules)
+        for (var i = 0; i < modules.Count; i++)
         {
-            m.Animate(Time.DeltaTime);
+            modules[i].Animate(Time.DeltaTime);
         }
 
         RunHooks(Lifecycle.LateUpdateList, HookKind.LateUpdate);
-        foreach (var m in modules)
+        for (var i = 0; i < modules.Count; i++)
         {
-            m.Present();
+            modules[i].Present();
         }
 
         Objects.ProcessRemovals();
@@ -88,9 +88,10 @@ public sealed partial class Engine
             try
             {
                 RunHooks(Lifecycle.FixedUpdateList, HookKind.FixedUpdate);
-                foreach (var m in modules)
+                // By index: a module created lazily inside a callback joins without breaking the walk.
+                for (var m = 0; m < modules.Count; m++)
                 {
-                    m.FixedStep(step);
+                    modules[m].FixedStep(step);
                 }
 
                 Routines.ResumeFixed();

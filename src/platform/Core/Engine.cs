@@ -189,17 +189,17 @@ public sealed partial class Engine
 
     internal void NotifySceneUnloading()
     {
-        foreach (var m in modules)
+        for (var i = 0; i < modules.Count; i++)
         {
-            m.SceneUnloading();
+            modules[i].SceneUnloading();
         }
     }
 
     internal void NotifySceneLoaded(string name)
     {
-        foreach (var m in modules)
+        for (var i = 0; i < modules.Count; i++)
         {
-            m.SceneLoaded(name);
+            modules[i].SceneLoaded(name);
         }
     }
 }

@@ -41,6 +41,13 @@ internal sealed class ContactTracker
         for (var i = live.Count - 1; i >= 0; i--)
         {
             var record = live[i];
+
+            // Between sleeping (or static) bodies nothing changes: their pairs are held without stay callbacks.
+            if (!record.Arbiter.Body1.IsActive && !record.Arbiter.Body2.IsActive)
+            {
+                continue;
+            }
+
             var (first, second) = Owners(record.Arbiter);
             if (first is null || second is null || !(first.Listeners.WantsContacts(first) || second.Listeners.WantsContacts(second)))
             {
@@ -139,6 +146,12 @@ internal sealed class ContactTracker
                 continue;
             }
 
+            if (Asleep(pair))
+            {
+                pairs[kept++] = pair;
+                continue;
+            }
+
             events.Contact(PhysicsEventKind.CollisionExit, pair.ForA);
             events.Contact(PhysicsEventKind.CollisionExit, pair.ForB);
             pairByIds.Remove((pair.A.PhysicsId, pair.B.PhysicsId));
@@ -146,6 +159,10 @@ internal sealed class ContactTracker
 
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
+
+    /// <summary>Both sides still in the world and neither body awake: the pair was skipped, not separated.</summary>
+    private static bool Asleep(ContactPair pair) =>
+        pair.A.Link is { Removed: false, Body.IsActive: false } && pair.B.Link is { Removed: false, Body.IsActive: false };
 
     private ContactPair PairOf(Collider first, Collider second)
     {

@@ -219,10 +219,13 @@ public sealed partial class PhysicsWorld
         return NearestRay(from, direction, distance, out hit);
     }
 
-    /// <summary>Solid shapes overlapping a character's (widened) capsule, for pushing it out of them.</summary>
+    /// <summary>
+    /// Static and kinematic shapes overlapping a character's (widened) capsule, for pushing it out of them. Loose
+    /// bodies are left out: they never push a character; its contacts push them instead.
+    /// </summary>
     internal void OverlapCharacter(CharacterController self, in SupportPrimitives.Capsule capsule, JVector position, List<RigidBodyShape> into)
     {
-        filter.Begin(self.SolidMask, includeTriggers: false, self.Link, self.Transform);
+        filter.Begin(self.SolidMask, includeTriggers: false, self.Link, self.Transform, skipSimulatedBodies: true);
         ShapeHelper.CalculateBoundingBox(capsule, JQuaternion.Identity, position, out var box);
         candidates.Clear();
         Library.DynamicTree.Query(candidates, box);

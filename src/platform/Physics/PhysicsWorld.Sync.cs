@@ -12,9 +12,12 @@ public sealed partial class PhysicsWorld
 {
     private const float WakeMargin = 0.05f;
     private const int PushChainLimit = 64;
+    private const float SinkAllowance = 0.005f;
+    private const float TouchMargin = 0.02f;
     private readonly List<BodyLink> writeBack = new();
     private readonly List<(RigidBody Body, Vector3 Move)> plannedPushes = new();
     private readonly List<Collider> reattach = new();
+    private readonly List<BodyLink> toPlace = new();
     private readonly List<IDynamicTreeProxy> nearby = new();
     private readonly Queue<(RigidBody Body, Vector3 Displacement)> pushQueue = new();
     private int pushStamp;
@@ -31,31 +34,34 @@ public sealed partial class PhysicsWorld
     {
         plannedPushes.Clear();
         reattach.Clear();
-        foreach (var link in links)
-        {
-            CheckColliders(link);
-        }
+        toPlace.Clear();
 
         // Simulated bodies first, so riders that code (or parenting) moved are known before anything is pushed.
         foreach (var link in links)
         {
-            if (link.Kind == BodyKind.Dynamic && TakeMove(link))
+            CheckColliders(link);
+            if (TakeMove(link))
             {
-                Teleport(link);
+                if (link.Kind == BodyKind.Dynamic)
+                {
+                    Teleport(link);
+                }
+                else
+                {
+                    toPlace.Add(link);
+                }
             }
         }
 
-        foreach (var link in links)
+        foreach (var link in toPlace)
         {
-            if (link.Kind != BodyKind.Dynamic && TakeMove(link))
-            {
-                Place(link);
-            }
+            Place(link);
         }
 
         foreach (var (body, move) in plannedPushes)
         {
-            body.Position += move.ToJ();
+            // Pushed through velocity for this one step (moving the body would clear its contacts), taken back after it.
+            body.Velocity += (move / GameTime.FixedStep).ToJ();
             body.SetActivationState(true);
         }
 
@@ -91,6 +97,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders whose own transform changed: re-parented ones re-attach, rescaled or shifted ones rebuild.</summary>
     private void CheckColliders(BodyLink link)
     {
+        if (link.Colliders.Count == 1 && ReferenceEquals(link.Colliders[0].Transform, link.Transform)
+            && link.Transform.Version == link.Colliders[0].SeenVersion)
+        {
+            return;
+        }
+
         var rebuild = false;
         foreach (var c in link.Colliders)
         {
@@ -128,13 +140,30 @@ public sealed partial class PhysicsWorld
         }
 
         var layout = RigidbodyLayout(link);
+        if (Vector3.DistanceSquared(layout.Center, link.OriginOffset) > 1e-10f)
+        {
+            RebuildRigidbody(link);
+            return;
+        }
+
+        // The centre of mass stays (a trigger or a massless part moved): only the moved colliders are rebuilt.
+        var changed = false;
         for (var i = 0; i < link.Colliders.Count; i++)
         {
-            if (!layout.Placements[i].SameAs(link.Colliders[i].Placement))
+            var c = link.Colliders[i];
+            if (!layout.Placements[i].SameAs(c.Placement))
             {
-                RebuildRigidbody(link);
-                return;
+                RemoveParts(link, c);
+                c.Placement = layout.Placements[i];
+                AddParts(link, c);
+                changed = true;
             }
+        }
+
+        if (changed)
+        {
+            link.Owner.ApplyMass();
+            link.Body.SetActivationState(true);
         }
     }
 
@@ -296,41 +325,85 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The largest push along a contact normal (from <paramref name="pusher"/> to the other body) that <paramref name="move"/> makes.</summary>
+    /// <summary>
+    /// The push along the contact normal (from <paramref name="pusher"/> to the other body) that <paramref name="move"/>
+    /// makes, plus whatever the other body already sinks in beyond a small allowance, so a rider does not slowly
+    /// sink into a rising platform under gravity. The geometry is tested afresh: a manifold's points are cleared
+    /// whenever a body is placed, and a body that just woke has none yet.
+    /// </summary>
     private static Vector3 ContactPush(Arbiter arbiter, RigidBody pusher, Vector3 move)
     {
-        ref var data = ref arbiter.Handle.Data;
-        var sign = ReferenceEquals(arbiter.Body1, pusher) ? 1f : -1f;
-        var best = Vector3.Zero;
-        var bestAmount = 0f;
-        for (var i = 0; i < 4; i++)
+        var other = ReferenceEquals(arbiter.Body1, pusher) ? arbiter.Body2 : arbiter.Body1;
+        var key = arbiter.Handle.Data.Key;
+        if (FindShape(pusher, key) is not { } mine || FindShape(other, key) is not { } theirs)
         {
-            if ((data.UsageMask & (1u << i)) == 0)
-            {
-                continue;
-            }
+            return Vector3.Zero;
+        }
 
-            var normal = ContactSlots.Get(ref data, i).Normal.ToNumerics() * sign;
-            var amount = Vector3.Dot(move, normal);
-            if (amount > bestAmount)
+        var pusherOrientation = pusher.Orientation;
+        var pusherPosition = pusher.Position;
+        var otherOrientation = other.Orientation;
+        var otherPosition = other.Position;
+        if (!NarrowPhase.Collision(mine, theirs, pusherOrientation, otherOrientation, pusherPosition, otherPosition,
+                out _, out _, out var n, out var depth) || !JitterConvert.IsFinite(n) || depth < -TouchMargin)
+        {
+            return Vector3.Zero;
+        }
+
+        var normal = n.ToNumerics();
+        var amount = Vector3.Dot(move, normal);
+        return amount > 0f ? normal * (amount + MathF.Max(0f, depth - SinkAllowance)) : Vector3.Zero;
+    }
+
+    private static RigidBodyShape? FindShape(RigidBody body, ArbiterKey key)
+    {
+        foreach (var shape in body.Shapes)
+        {
+            if (shape.ShapeId == key.Key1 || shape.ShapeId == key.Key2)
             {
-                bestAmount = amount;
-                best = normal * amount;
+                return shape;
             }
         }
 
-        return best;
+        return null;
     }
 
     private void ApplyBodyControls(float dt)
     {
         foreach (var link in links)
         {
-            if (link.Kind == BodyKind.Dynamic)
+            if (link.Kind == BodyKind.Dynamic && (link.Owner!.HasPending || link.Body.IsActive))
             {
-                link.Owner!.ApplyPending(dt);
+                link.Owner.ApplyPending(dt);
             }
         }
+    }
+
+    /// <summary>
+    /// Takes back the one-step velocity that carried pushed bodies along with a placed body, without leaving them
+    /// moving into it (gravity acted while they rode up, and the platform itself has no velocity to stop them).
+    /// </summary>
+    private void EndPushes()
+    {
+        foreach (var (body, move) in plannedPushes)
+        {
+            if (body.Tag is not BodyLink { Removed: false })
+            {
+                continue;
+            }
+
+            var normal = Vector3.Normalize(move);
+            var velocity = body.Velocity.ToNumerics() - (move / GameTime.FixedStep);
+            var into = Vector3.Dot(velocity, normal);
+            if (into < 0f)
+            {
+                velocity -= normal * into;
+            }
+
+            body.Velocity = velocity.ToJ();
+        }
+
+        plannedPushes.Clear();
     }
 
     /// <summary>Writes the poses of awake simulated bodies to their objects, parents before children.</summary>

@@ -121,6 +121,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         ApplyBodyControls(dt);
         Library.Step(dt, MultiThreaded);
         StepCount++;
+        EndPushes();
         WriteBack();
         triggers.AfterStep();
         contacts.AfterStep();

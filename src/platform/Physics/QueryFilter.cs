@@ -18,6 +18,7 @@ internal sealed class QueryFilter
     private List<RaycastHit>? collected;
     private Vector3 origin;
     private Vector3 direction;
+    private bool skipSimulated;
 
     public QueryFilter()
     {
@@ -37,8 +38,9 @@ internal sealed class QueryFilter
 
     /// <summary>Sets up the next query; <paramref name="collect"/> gathers every hit instead of keeping the nearest.</summary>
     public void Begin(int layerMask, bool includeTriggers, BodyLink? ignore = null, Transform? ignoreHierarchy = null,
-        List<RaycastHit>? collect = null, Vector3 castOrigin = default, Vector3 castDirection = default)
+        List<RaycastHit>? collect = null, Vector3 castOrigin = default, Vector3 castDirection = default, bool skipSimulatedBodies = false)
     {
+        skipSimulated = skipSimulatedBodies;
         mask = layerMask;
         triggers = includeTriggers;
         ignoreLink = ignore;
@@ -54,7 +56,8 @@ internal sealed class QueryFilter
 
     public bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape { RigidBody.Tag: BodyLink link } shape || link.Removed || ReferenceEquals(link, ignoreLink))
+        if (proxy is not RigidBodyShape { RigidBody.Tag: BodyLink link } shape || link.Removed || ReferenceEquals(link, ignoreLink)
+            || (skipSimulated && link.Kind == BodyKind.Dynamic))
         {
             return false;
         }

@@ -105,6 +105,9 @@ public sealed partial class Rigidbody
     /// <summary>Velocity of the body at a world point, including its spin.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
+    /// <summary>True when forces or impulses wait for the next step.</summary>
+    internal bool HasPending => pendingVelocity != Vector3.Zero || pendingAngularImpulse != Vector3.Zero || pendingAngularVelocity != Vector3.Zero;
+
     /// <summary>Applies what accumulated since the last step, then limits the spin.</summary>
     internal void ApplyPending(float dt)
     {
@@ -122,7 +125,10 @@ public sealed partial class Rigidbody
         }
 
         ClearPending();
-        LimitSpin(body);
+        if (body.IsActive)
+        {
+            LimitSpin(body);
+        }
     }
 
     private void LimitSpin(Jitter2.Dynamics.RigidBody body)

@@ -18,6 +18,7 @@ public sealed class Material
     public const string GlossinessProperty = "_Glossiness";
     public const string TextureScaleProperty = "_MainTex_ST";
     public const string WorldSpaceUvProperty = "_WorldUV";
+    public const string CutoffProperty = "_Cutoff";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -136,6 +137,16 @@ public sealed class Material
     {
         get => GetFloat(WorldSpaceUvProperty) > 0.5f;
         set => SetFloat(WorldSpaceUvProperty, value ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Lit surfaces only: texels with alpha under one half are not drawn at all (leaves, grass,
+    /// wire fences), so they need no sorting. Stored as "_Cutoff" (0.5 when on).
+    /// </summary>
+    public bool AlphaCutout
+    {
+        get => GetFloat(CutoffProperty) > 0f;
+        set => SetFloat(CutoffProperty, value ? 0.5f : 0f);
     }
 
     /// <summary>Shininess of the sun's highlight, 0 (matt) to 1 (polished).</summary>

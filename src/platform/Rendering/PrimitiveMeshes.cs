@@ -55,6 +55,32 @@ public static class PrimitiveMeshes
         return b.ToMesh("quad");
     }
 
+    /// <summary>
+    /// Two upright quads crossing at right angles, visible from both sides, standing on y = 0 (grass
+    /// tufts, bushes). Normals point up so foliage is lit like the ground it grows on.
+    /// </summary>
+    public static Mesh Cross(float width, float height)
+    {
+        var b = new MeshBuilder();
+        var half = width * 0.5f;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitZ })
+        {
+            Vector3 p0 = -axis * half, p1 = axis * half, p2 = p1 + new Vector3(0, height, 0), p3 = p0 + new Vector3(0, height, 0);
+            var facing = Vector3.Cross(axis, Vector3.UnitY);
+            foreach (var side in new[] { facing, -facing })
+            {
+                var a = b.AddVertex(p0, Vector3.UnitY, new Vector2(0, 1));
+                var c = b.AddVertex(p1, Vector3.UnitY, new Vector2(1, 1));
+                var d = b.AddVertex(p2, Vector3.UnitY, new Vector2(1, 0));
+                var e = b.AddVertex(p3, Vector3.UnitY, new Vector2(0, 0));
+                b.AddTriangle(a, c, d, side);
+                b.AddTriangle(a, d, e, side);
+            }
+        }
+
+        return b.ToMesh("cross");
+    }
+
     /// <summary>An upright cylinder with caps.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 16)
     {

@@ -206,6 +206,51 @@ public static class ProceduralTextures
         return t;
     }
 
+    /// <summary>
+    /// Tufts of grass blades standing on the bottom edge, transparent between them (for alpha
+    /// cut-out materials). Blades darken toward their roots.
+    /// </summary>
+    public static Texture2D GrassBlades(int size, Color tip, Color root, int seed, int blades = 28, string name = "grass")
+    {
+        var noise = new TileableNoise(seed);
+        var t = new Texture2D(size, size, name) { Wrap = TextureWrap.Clamp };
+        t.Fill(Color.Clear);
+        for (var b = 0; b < blades; b++)
+        {
+            var baseX = (0.1f + (0.8f * noise.Hash(b, 1))) * size;
+            var height = (0.45f + (0.55f * noise.Hash(b, 2))) * size;
+            var lean = (noise.Hash(b, 3) - 0.5f) * 0.6f * size;
+            var width = Math.Max(1.5f, size * 0.035f * (0.7f + noise.Hash(b, 4)));
+            var shade = 0.75f + (0.35f * noise.Hash(b, 5));
+            for (var y = 0; y < (int)height; y++)
+            {
+                var f = y / height;
+                var cx = baseX + (lean * f * f);
+                var half = width * (1f - f) * 0.5f;
+                var c = Color.Lerp(root, tip, f) * shade;
+                for (var x = (int)(cx - half); x <= (int)(cx + half); x++)
+                {
+                    t.SetPixel(x, size - 1 - y, c.WithAlpha(1f));
+                }
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A soft-edged dark rectangle (alpha only) for contact shadows under objects.</summary>
+    public static Texture2D SoftShadow(int size, float softness = 0.35f, string name = "soft shadow")
+    {
+        var t = Generate(size, name, (u, v) =>
+        {
+            var edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+            return Color.Black.WithAlpha(SmoothStep(0f, softness, edge));
+        });
+        t.Wrap = TextureWrap.Clamp;
+        return t;
+    }
+
     /// <summary>Fills a square texture from a function of texture coordinates (u, v in 0..1, v down).</summary>
     public static Texture2D Generate(int size, string name, Func<float, float, Color> pixel)
     {

@@ -14,7 +14,21 @@ public static class TerrainMeshBuilder
     public static Mesh Build(HeightField field, Func<Vector3, Vector3, Color>? colorize = null, Mesh? into = null)
     {
         ArgumentNullException.ThrowIfNull(field);
-        int nx = field.ResolutionX, nz = field.ResolutionZ;
+        return Build(field, 0, 0, field.ResolutionX - 1, field.ResolutionZ - 1, colorize, into);
+    }
+
+    /// <summary>
+    /// Builds the block of <paramref name="cellsX"/> x <paramref name="cellsZ"/> cells whose first sample is
+    /// (<paramref name="x0"/>, <paramref name="z0"/>), clipped to the field; positions stay in the terrain's local space,
+    /// so blocks built side by side meet exactly.
+    /// </summary>
+    public static Mesh Build(HeightField field, int x0, int z0, int cellsX, int cellsZ, Func<Vector3, Vector3, Color>? colorize = null, Mesh? into = null)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        x0 = Math.Clamp(x0, 0, field.ResolutionX - 2);
+        z0 = Math.Clamp(z0, 0, field.ResolutionZ - 2);
+        int nx = Math.Clamp(cellsX, 1, field.ResolutionX - 1 - x0) + 1, nz = Math.Clamp(cellsZ, 1, field.ResolutionZ - 1 - z0) + 1;
+        int fullX = field.ResolutionX - 1, fullZ = field.ResolutionZ - 1;
         var spacing = field.SampleSpacing;
         var vertices = new Vector3[nx * nz];
         var normals = new Vector3[nx * nz];
@@ -25,10 +39,11 @@ public static class TerrainMeshBuilder
             for (var x = 0; x < nx; x++)
             {
                 var i = (z * nx) + x;
-                float lx = x * spacing.X, lz = z * spacing.Y;
-                vertices[i] = new Vector3(lx, field.GetHeight(x, z) * field.Size.Y, lz);
+                int sx = x0 + x, sz = z0 + z;
+                float lx = sx * spacing.X, lz = sz * spacing.Y;
+                vertices[i] = new Vector3(lx, field.GetHeight(sx, sz) * field.Size.Y, lz);
                 normals[i] = field.GetNormal(lx, lz);
-                uv[i] = new Vector2((float)x / (nx - 1), 1f - ((float)z / (nz - 1)));
+                uv[i] = new Vector2((float)sx / fullX, 1f - ((float)sz / fullZ));
                 if (colors is not null)
                 {
                     colors[i] = colorize!(vertices[i], normals[i]);

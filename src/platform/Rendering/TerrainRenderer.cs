@@ -5,12 +5,13 @@ using Dustline.Platform.Terrain;
 namespace Dustline.Platform.Rendering;
 
 /// <summary>
-/// Draws a <see cref="HeightField"/> with the object's <see cref="MeshRenderer"/> (added if missing),
-/// the field's sample (0, 0) at the object's position. The mesh is rebuilt after the field changes.
+/// Draws a <see cref="HeightField"/>, its sample (0, 0) at the object's position. The field is cut
+/// into square chunks of <see cref="ChunkCells"/> cells, each a child object with its own mesh
+/// renderer, so cameras skip the chunks they cannot see. The meshes are rebuilt after the field changes.
 /// </summary>
 public sealed class TerrainRenderer : Component
 {
-    private Mesh? mesh;
+    private readonly List<MeshRenderer> chunks = new();
     private int builtVersion = -1;
 
     public HeightField? Field { get; set; }
@@ -20,10 +21,16 @@ public sealed class TerrainRenderer : Component
     /// <summary>Optional vertex colouring from local position and normal (grass on flats, rock on slopes).</summary>
     public Func<Vector3, Vector3, Color>? Colorize { get; set; }
 
-    /// <summary>The mesh drawn (null before the first build).</summary>
-    public Mesh? Mesh => mesh;
+    /// <summary>Cells along each side of a chunk.</summary>
+    public int ChunkCells { get; set; } = 32;
 
-    /// <summary>Builds the mesh now if the field changed since the last build.</summary>
+    /// <summary>The chunks are static level geometry (merged and culled by the static batcher).</summary>
+    public bool IsStatic { get; set; } = true;
+
+    /// <summary>The chunk renderers (empty before the first build).</summary>
+    public IReadOnlyList<MeshRenderer> Chunks => chunks;
+
+    /// <summary>Builds the chunk meshes now (creating the chunk objects the first time).</summary>
     public void Rebuild()
     {
         if (Field is null)
@@ -31,17 +38,31 @@ public sealed class TerrainRenderer : Component
             return;
         }
 
-        mesh = TerrainMeshBuilder.Build(Field, Colorize, mesh);
-        builtVersion = Field.Version;
-        var r = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        if (Material is not null && r.SharedMaterial != Material)
+        var size = Math.Max(1, ChunkCells);
+        int cellsX = Field.ResolutionX - 1, cellsZ = Field.ResolutionZ - 1;
+        var index = 0;
+        for (var z0 = 0; z0 < cellsZ; z0 += size)
         {
-            r.SharedMaterial = Material;
+            for (var x0 = 0; x0 < cellsX; x0 += size)
+            {
+                var chunk = index < chunks.Count ? chunks[index] : NewChunk(index);
+                chunk.Mesh = TerrainMeshBuilder.Build(Field, x0, z0, size, size, Colorize, chunk.Mesh);
+                chunk.SharedMaterial = Material;
+                chunk.IsStatic = IsStatic;
+                index++;
+            }
         }
+
+        builtVersion = Field.Version;
     }
 
-    protected override void Awake() => Rebuild();
+    protected override void Awake()
+    {
+        if (builtVersion < 0)
+        {
+            Rebuild();
+        }
+    }
 
     protected override void LateUpdate()
     {
@@ -49,5 +70,15 @@ public sealed class TerrainRenderer : Component
         {
             Rebuild();
         }
+    }
+
+    private MeshRenderer NewChunk(int index)
+    {
+        var go = Engine.CreateObject($"{Name} chunk {index}", Transform);
+        go.Tag = GameObject.Tag;
+        go.Layer = GameObject.Layer;
+        var r = go.AddComponent<MeshRenderer>();
+        chunks.Add(r);
+        return r;
     }
 }

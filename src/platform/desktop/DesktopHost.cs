@@ -39,7 +39,7 @@ public sealed class DesktopHost
         var world = engine.Rendering;
         var fonts = new RaylibFonts();
         var renderer = new RaylibRenderer(fonts);
-        var extensions = new HostExtensions(options);
+        var extensions = new HostExtensions(engine, options, fonts);
         var presenter = engine.AddModule(new RaylibPresenter(renderer, extensions));
         try
         {
@@ -84,6 +84,7 @@ public sealed class DesktopHost
             HandleHostKeys(presenter);
             world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             reader.Read(engine.Devices);
+            HostExtensions.ReadTouches(engine);
             if (options.ScreenshotPath is not null && options.Frames > 0 && frame == options.Frames - 1)
             {
                 presenter.RequestScreenshot(options.ScreenshotPath);

@@ -116,12 +116,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Rendering.TextureFilter.Bilinear => TextureFilter.Bilinear,
             _ => TextureFilter.Trilinear,
         };
-        if (filter == TextureFilter.Trilinear && t.Width > 1 && t.Height > 1)
+        if (filter == TextureFilter.Trilinear)
         {
-            GenTextureMipmaps(ref gpu);
-        }
-        else if (filter == TextureFilter.Trilinear)
-        {
+            // Mipmaps sampled bilinearly from the nearest level: no shimmer at a distance, and on a
+            // software renderer much cheaper than blending two levels.
+            if (t.Width > 1 && t.Height > 1)
+            {
+                GenTextureMipmaps(ref gpu);
+            }
+
             filter = TextureFilter.Bilinear;
         }
 

@@ -1,23 +1,24 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Dustline.Platform.Desktop;
 
 /// <summary>
-/// Plays the world's audio model on the sound device: each voice gets its own alias of its clip's sound, follows
-/// the voice's gain, pan and pitch every frame, pauses with it, restarts at the end while it loops, and stops
-/// when the voice ends. Without a playback device the game runs silently (one log line says so). Create it after
-/// the window is open and call <see cref="Update"/> once per frame after the world's frame.
+/// Plays the world's audio model on the sound device: each voice gets its own alias of its clip's sound (or, when
+/// it loops, a music stream that wraps without a gap), follows the voice's gain, pan and pitch every frame,
+/// pauses with it, and stops when the voice ends. Without a playback device the game runs silently (one log line
+/// says so). Create it after the window is open and call <see cref="Update"/> once per frame after the world's
+/// frame.
 /// </summary>
 public sealed class RaylibAudioOutput : IDisposable
 {
     // Below this the voice stands still (raylib ignores a pitch of 0).
     private const float StillPitch = 0.01f;
-    private readonly Dictionary<AudioVoice, Playback> playing = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioVoice, RaylibAudioPlayback> playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioVoice> ended = new();
     private readonly RaylibAudioClips clips = new();
+    private readonly RaylibAudioLoops loops = new();
     private long generation;
 
     /// <summary>Opens the default playback device; <paramref name="log"/> gets one line when there is none.</summary>
@@ -59,21 +60,15 @@ public sealed class RaylibAudioOutput : IDisposable
             var voice = voices[i];
             if (!playing.TryGetValue(voice, out var p))
             {
-                if (clips.Rent(voice.Clip) is not { } alias)
+                p = Start(voice);
+                if (p is null)
                 {
                     continue;
                 }
-
-                p = new Playback(alias);
-                playing[voice] = p;
-                ApplyMix(voice, p);
-                PlaySound(alias);
-                ApplyState(voice, p);
             }
             else
             {
-                ApplyMix(voice, p);
-                ApplyState(voice, p);
+                Refresh(voice, p);
             }
 
             p.Generation = generation;
@@ -91,55 +86,57 @@ public sealed class RaylibAudioOutput : IDisposable
 
         foreach (var (voice, p) in playing)
         {
-            clips.Return(voice.Clip, p.Alias);
+            Release(voice, p);
         }
 
         playing.Clear();
         clips.Dispose();
+        loops.Dispose();
         CloseAudioDevice();
     }
 
-    private static void ApplyMix(AudioVoice voice, Playback p)
+    private RaylibAudioPlayback? Start(AudioVoice voice)
     {
-        if (voice.Gain != p.Gain)
+        RaylibAudioPlayback? p = null;
+        if (voice.Loops && loops.Open(voice.Clip) is { } stream)
         {
-            SetSoundVolume(p.Alias, voice.Gain);
-            p.Gain = voice.Gain;
+            p = new RaylibAudioPlayback(stream);
+        }
+        else if (clips.Rent(voice.Clip) is { } alias)
+        {
+            p = new RaylibAudioPlayback(alias);
         }
 
-        if (voice.Pan != p.Pan)
+        if (p is null)
         {
-            // raylib pans 1 = left, 0 = right.
-            SetSoundPan(p.Alias, 0.5f - (0.5f * voice.Pan));
-            p.Pan = voice.Pan;
+            return null;
         }
 
-        if (voice.Pitch >= StillPitch && voice.Pitch != p.Pitch)
-        {
-            SetSoundPitch(p.Alias, voice.Pitch);
-            p.Pitch = voice.Pitch;
-        }
+        playing[voice] = p;
+        p.Mix(voice.Gain, voice.Pan, PitchOf(voice));
+        p.Play();
+        Refresh(voice, p);
+        return p;
     }
 
-    private static void ApplyState(AudioVoice voice, Playback p)
+    private static void Refresh(AudioVoice voice, RaylibAudioPlayback p)
     {
-        var still = voice.IsPaused || voice.Pitch < StillPitch;
-        if (still != p.Paused)
-        {
-            if (still)
-            {
-                PauseSound(p.Alias);
-            }
-            else
-            {
-                ResumeSound(p.Alias);
-            }
+        p.Mix(voice.Gain, voice.Pan, PitchOf(voice));
+        p.SetPaused(voice.IsPaused || voice.Pitch < StillPitch);
+        p.Tick(voice.Loops);
+    }
 
-            p.Paused = still;
-        }
-        else if (!still && voice.Loops && !IsSoundPlaying(p.Alias))
+    private static float PitchOf(AudioVoice voice) => MathF.Max(StillPitch, voice.Pitch);
+
+    private void Release(AudioVoice voice, RaylibAudioPlayback p)
+    {
+        if (p.IsStream)
         {
-            PlaySound(p.Alias);
+            RaylibAudioLoops.Close(p.Music);
+        }
+        else
+        {
+            clips.Return(voice.Clip, p.Sound);
         }
     }
 
@@ -156,23 +153,8 @@ public sealed class RaylibAudioOutput : IDisposable
 
         foreach (var voice in ended)
         {
-            clips.Return(voice.Clip, playing[voice].Alias);
+            Release(voice, playing[voice]);
             playing.Remove(voice);
         }
-    }
-
-    private sealed class Playback(Sound alias)
-    {
-        public Sound Alias { get; } = alias;
-
-        public long Generation { get; set; }
-
-        public float Gain { get; set; } = float.NaN;
-
-        public float Pan { get; set; } = float.NaN;
-
-        public float Pitch { get; set; } = float.NaN;
-
-        public bool Paused { get; set; }
     }
 }

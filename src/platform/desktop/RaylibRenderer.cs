@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly SurfaceShader lit;
     private readonly SurfaceShader unlit;
     private readonly SurfaceShader water;
+    private readonly SurfaceShader cutout;
     private readonly Shader sky;
     private readonly Raylib_cs.Material skyMaterial;
     private readonly int skyZenith, skyHorizon, skyGround, skyToSun, skySunColor, skyFogColor, skyFogAmount;
@@ -37,6 +38,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, ShaderSources.LitFragment, lit: true, water: false);
         unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
         water = new SurfaceShader("water", ShaderSources.SurfaceVertex, ShaderSources.WaterFragment, lit: true, water: true);
+        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, ShaderSources.CutoutFragment, lit: true, water: false);
         sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (!IsShaderValid(sky))
         {
@@ -86,6 +88,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         lit.Dispose();
         unlit.Dispose();
         water.Dispose();
+        cutout.Dispose();
         MemFree(skyMaterial.Maps);
         UnloadShader(sky);
     }
@@ -158,6 +161,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         lit.SetPass(pass);
         unlit.SetPass(pass);
         water.SetPass(pass);
+        cutout.SetPass(pass);
     }
 
     private void DrawOpaque(RenderWorld world, Camera camera, Frustum frustum)
@@ -240,6 +244,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             ShaderKind.Unlit or ShaderKind.Additive => unlit,
             ShaderKind.Water => water,
+            ShaderKind.Lit when material.AlphaCutout => cutout,
             _ => lit,
         };
         var colour = material.Color;
@@ -250,6 +255,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         var st = material.GetVector(Material.TextureScaleProperty);
         shader.SetSurface(colour.ToVector4(), st, material.WorldSpaceUv, material.Glossiness, material.Shader == ShaderKind.Additive);
+        shader.SetLights(pass, LightsReaching(mesh.Bounds.Transform(model)));
         var rl = shader.Material;
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture, frame);
         var gpu = meshes.Get(mesh, frame);
@@ -259,6 +265,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             DrawMesh(part, rl, transform);
             world.Stats.CountDraw(part.TriangleCount, staticBatch);
         }
+    }
+
+    // Bit i set = the pass's light i can reach the box; lights cost per pixel, so each draw gets only its own.
+    private uint LightsReaching(RenderBounds box)
+    {
+        uint mask = 0;
+        for (var i = 0; i < pass.LightCount; i++)
+        {
+            var p = pass.LightPositions[i];
+            var centre = new Vector3(p.X, p.Y, p.Z);
+            var nearest = Vector3.Clamp(centre, box.Min, box.Max);
+            if (Vector3.DistanceSquared(nearest, centre) < p.W * p.W)
+            {
+                mask |= 1u << i;
+            }
+        }
+
+        return mask;
     }
 
     private void DrawSky(RenderSettings s, Camera camera)

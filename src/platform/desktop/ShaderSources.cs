@@ -87,6 +87,11 @@ internal static class ShaderSources
             vec4 tex = texture(texture0, vUv);
         #endif
             vec4 base = tex * uColor * vCol;
+        #ifdef CUTOUT
+            // Only this variant may discard: a shader that can discard loses early depth rejection.
+            if (base.a < 0.5) discard;
+            base.a = 1.0;
+        #endif
             vec3 colour = base.rgb;
             vec3 toCam = uCamPos - wPos;
             float dist = length(toCam);
@@ -106,9 +111,12 @@ internal static class ShaderSources
             for (int i = 0; i < uLightCount; i++)
             {
                 vec3 d = uLightPos[i].xyz - wPos;
-                float len = length(d);
+                float d2 = dot(d, d);
+                // Most pixels are out of most lights' reach: skip them before any real work.
+                if (d2 >= uLightPos[i].w * uLightPos[i].w) continue;
+                float len = sqrt(d2);
                 vec3 dir = d / max(len, 0.0001);
-                float att = clamp(1.0 - len / uLightPos[i].w, 0.0, 1.0);
+                float att = 1.0 - len / uLightPos[i].w;
                 att *= att;
                 if (uLightColor[i].w > -1.5)
                 {
@@ -135,6 +143,9 @@ internal static class ShaderSources
     public static string UnlitFragment => "#version 330\n" + FragmentBody;
 
     public static string WaterFragment => "#version 330\n#define LIT\n#define WATER\n" + FragmentBody;
+
+    /// <summary>Lit with alpha cut-out (foliage, fences, wire): texels under half alpha are not drawn.</summary>
+    public static string CutoutFragment => "#version 330\n#define LIT\n#define CUTOUT\n" + FragmentBody;
 
     public const string SkyVertex = """
         #version 330

@@ -13,6 +13,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int uvST, worldUv, color, camPos, fog, fogColor, additive;
     private readonly int ambient = -1, sunDir = -1, sunColor = -1, gloss = -1, lightCount = -1, lightPos = -1, lightColor = -1, lightDir = -1;
     private readonly int wave1 = -1, wave2 = -1, skyColor = -1;
+    private readonly Vector4[] positions = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] colors = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] directions = new Vector4[ShaderSources.MaxLights];
+    private uint lightMask = uint.MaxValue;
     private Vector4 lastColor = new(float.NaN);
     private Vector4 lastUvST = new(float.NaN);
     private float lastWorldUv = float.NaN, lastGloss = float.NaN, lastAdditive = float.NaN;
@@ -74,18 +78,46 @@ internal sealed unsafe class SurfaceShader : IDisposable
             Set(ambient, p.Ambient);
             Set(sunDir, p.SunDirection);
             Set(sunColor, p.SunColor);
-            SetShaderValue(Shader, lightCount, p.LightCount, ShaderUniformDataType.Int);
-            if (p.LightCount > 0)
-            {
-                SetShaderValueV(Shader, lightPos, p.LightPositions, ShaderUniformDataType.Vec4, p.LightCount);
-                SetShaderValueV(Shader, lightColor, p.LightColors, ShaderUniformDataType.Vec4, p.LightCount);
-                SetShaderValueV(Shader, lightDir, p.LightDirections, ShaderUniformDataType.Vec4, p.LightCount);
-            }
         }
+
+        lightMask = uint.MaxValue;
 
         if (skyColor >= 0)
         {
             Set(skyColor, p.SkyColor);
+        }
+    }
+
+    /// <summary>
+    /// Sends the pass's lights whose bit is set in <paramref name="mask"/> (the ones that can reach the
+    /// surface about to be drawn); the same set as last time is not sent again.
+    /// </summary>
+    public void SetLights(PassUniforms p, uint mask)
+    {
+        if (lightCount < 0 || mask == lightMask)
+        {
+            return;
+        }
+
+        lightMask = mask;
+        var n = 0;
+        for (var i = 0; i < p.LightCount; i++)
+        {
+            if ((mask & (1u << i)) != 0)
+            {
+                positions[n] = p.LightPositions[i];
+                colors[n] = p.LightColors[i];
+                directions[n] = p.LightDirections[i];
+                n++;
+            }
+        }
+
+        SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            SetShaderValueV(Shader, lightPos, positions, ShaderUniformDataType.Vec4, n);
+            SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec4, n);
+            SetShaderValueV(Shader, lightDir, directions, ShaderUniformDataType.Vec4, n);
         }
     }
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
+using static Dustline.Tests.Platform.Physics.PhysicsScene;
+
+namespace Dustline.Tests.Platform.Physics;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void ContactsOnTheLowerHemisphereOfACapsuleOnASlopeCarryTheSlopeNormal()
+    {
+        var engine = NewEngine();
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * MathF.PI / 180f);
+        var slopeNormal = Vector3.Transform(Vector3.UnitY, tilt);
+        Rigidbody player = null!;
+        engine.Build(() =>
+        {
+            StaticBox(engine, "slope", new Vector3(0f, -1f, 0f), new Vector3(20f, 2f, 20f), rotation: tilt);
+            var go = engine.CreateObject("player");
+            go.Transform.Position = slopeNormal * 1.02f;
+            go.AddComponent<CapsuleCollider>();
+            player = go.AddComponent<Rigidbody>();
+            player.FreezeRotation = true;
+            player.Mass = 80f;
+        });
+        var log = player.GameObject.AddComponent<EventRecorder>();
+        Run(engine, 40);
+
+        var collision = log.LastCollision!;
+        Assert.Equal("CollisionStay:slope", log.Events[^1]);
+        var bottom = player.Transform.Position.Y - 1f;
+        var low = collision.Contacts.Where(c => c.Point.Y < bottom + 0.5f).ToList();
+        Assert.NotEmpty(low);
+        foreach (var contact in low)
+        {
+            Assert.True(Vector3.Dot(contact.Normal, slopeNormal) > 0.999f, $"normal {contact.Normal} vs slope {slopeNormal}");
+            Assert.Same(player.GetComponent<CapsuleCollider>(), contact.ThisCollider);
+        }
+    }
+
+    [Fact]
+    public void EnterStayAndExitReachBothObjectsWithTheImpactSpeed()
+    {
+        var engine = NewEngine();
+        var ground = Ground(engine);
+        var groundLog = ground.AddComponent<EventRecorder>();
+        var box = DynamicBox(engine, "box", new Vector3(0f, 2.5f, 0f), Vector3.One);
+        var boxLog = box.GameObject.AddComponent<EventRecorder>();
+        Collision? atEnter = null;
+        Vector3 enterVelocity = default;
+        boxLog.OnEvent = (kind, _) =>
+        {
+            if (kind == "CollisionEnter")
+            {
+                atEnter = boxLog.LastCollision;
+                enterVelocity = atEnter!.RelativeVelocity;
+            }
+        };
+
+        Run(engine, 60);
+        box.Transform.Position = new Vector3(0f, 5f, 0f);
+        Run(engine, 3);
+
+        foreach (var (log, other) in new[] { (groundLog, "box"), (boxLog, "ground") })
+        {
+            Assert.Equal($"CollisionEnter:{other}", log.Events[0]);
+            Assert.Equal($"CollisionExit:{other}", log.Events[^1]);
+            Assert.Equal(1, log.Count("CollisionEnter"));
+            Assert.InRange(log.Count("CollisionStay"), 20, 40);
+        }
+
+        // Dropped 2 m: about √(2 g h) = 6.3 m/s; the ground moves up relative to the falling box.
+        Assert.InRange(enterVelocity.Y, 5.5f, 7f);
+        Assert.Same(ground.GetComponent<BoxCollider>(), atEnter!.Collider);
+    }
+
+    [Fact]
+    public void RemovingABodyDuringItsOwnCallbackIsSafeAndTheOtherSideGetsTheLeave()
+    {
+        var engine = NewEngine();
+        var ground = Ground(engine);
+        var groundLog = ground.AddComponent<EventRecorder>();
+        var volume = StaticBox(engine, "volume", new Vector3(3f, 1f, 0f), new Vector3(2f));
+        volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var volumeLog = volume.AddComponent<EventRecorder>();
+        var shell = DynamicBox(engine, "shell", new Vector3(0f, 1.5f, 0f), new Vector3(0.2f));
+        var floater = DynamicBox(engine, "floater", new Vector3(3f, 3f, 0f), new Vector3(0.2f));
+        shell.GameObject.AddComponent<EventRecorder>().OnEvent = (_, _) => engine.DestroyImmediate(shell.GameObject);
+        floater.GameObject.AddComponent<EventRecorder>().OnEvent = (_, _) => engine.DestroyImmediate(floater.GameObject);
+
+        Run(engine, 80);
+
+        Assert.False(shell.GameObject.Exists);
+        Assert.False(floater.GameObject.Exists);
+        Assert.Equal(new[] { "CollisionEnter:shell", "CollisionExit:shell" }, groundLog.Events);
+        Assert.Equal(new[] { "TriggerEnter:floater", "TriggerExit:floater" }, volumeLog.Events);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Dustline.Platform.Physics;
+
+namespace Dustline.Tests.Platform.Physics;
+
+public sealed class ReplayTests
+{
+    [Fact]
+    public void SameSceneGivesBitIdenticalPosesInThisProcessAndInAnother()
+    {
+        const int frames = 200;
+        var here = ReplayCheck.Run(frames);
+
+        Assert.Equal(here, ReplayCheck.Run(frames));
+        Assert.NotEqual(here, ReplayCheck.Run(frames - 1));
+        var child = BenchProcess.Run("physics-hash", frames.ToString(CultureInfo.InvariantCulture)).Trim();
+        Assert.Equal(here.ToString(CultureInfo.InvariantCulture), child);
+    }
+}
