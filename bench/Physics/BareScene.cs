@@ -55,15 +55,23 @@ internal sealed class BareScene : IDisposable
     /// <summary>One step; without <paramref name="walk"/> the capsules stand still and only the world steps.</summary>
     public void Step(bool walk)
     {
-        foreach (var walker in walk ? walkers : [])
+        if (!walk)
+        {
+            Advance();
+            return;
+        }
+
+        foreach (var walker in walkers)
         {
             var p = walker.Body.Position;
             var v = BenchLayout.WalkVelocity(new System.Numerics.Vector3(p.X, p.Y, p.Z));
             walker.Move(new JVector(v.X, v.Y, v.Z), BenchLayout.Step);
         }
 
-        world.Step(BenchLayout.Step, multiThread: false);
+        Advance();
     }
 
     public void Dispose() => world.Dispose();
+
+    private void Advance() => world.Step(BenchLayout.Step, multiThread: false);
 }

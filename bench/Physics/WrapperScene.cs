@@ -46,13 +46,21 @@ internal sealed class WrapperScene : IDisposable
     /// <summary>One step; without <paramref name="walk"/> the capsules stand still and only the world steps.</summary>
     public void Step(bool walk)
     {
-        foreach (var walker in walk ? walkers : [])
+        if (!walk)
+        {
+            Advance();
+            return;
+        }
+
+        foreach (var walker in walkers)
         {
             walker.SimpleMove(BenchLayout.WalkVelocity(walker.Transform.Position));
         }
 
-        engine.Frame(BenchLayout.Step);
+        Advance();
     }
 
     public void Dispose() => engine.Physics.Dispose();
+
+    private void Advance() => engine.Frame(BenchLayout.Step);
 }

@@ -10,7 +10,7 @@ namespace Dustline.Bench.Rendering;
 /// "fps" mode: draws the Sandbox in a real window with no frame cap and prints the mean frame
 /// time, frames per second and draw calls per frame after a warm-up. Needs a display
 /// (`xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- fps`).
-/// Arguments: [frames] [warm-up frames] [scene].
+/// Arguments: [frames] [warm-up frames] [scene] [render scale].
 /// </summary>
 internal static class SandboxFrameRate
 {
@@ -26,7 +26,8 @@ internal static class SandboxFrameRate
         var scene = args.Length > 2 ? args[2] : "Sandbox";
         var times = new List<double>(frames);
         long drawCalls = 0, triangles = 0;
-        var host = new DesktopHost(new HostOptions { Frames = warmup + frames, TargetFps = 0 });
+        var scale = args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 1f;
+        var host = new DesktopHost(new HostOptions { Frames = warmup + frames, TargetFps = 0, RenderScale = scale });
         host.FrameDrawn += f =>
         {
             if (f.Frame >= warmup)
@@ -49,6 +50,6 @@ internal static class SandboxFrameRate
         var p95 = times[(int)(times.Count * 0.95)];
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"fps: {scene} 1280x720, {times.Count} frames after {warmup} warm-up: mean {mean * 1000:0.00} ms = {1 / mean:0} fps, median {median * 1000:0.00} ms = {1 / median:0} fps, 95th percentile {p95 * 1000:0.00} ms; {(double)drawCalls / times.Count:0.0} draw calls/frame, {triangles / times.Count / 1000.0:0.0}k triangles/frame"));
+            $"fps: {scene} 1280x720 (3D at {scale:0.##} scale), {times.Count} frames after {warmup} warm-up: mean {mean * 1000:0.00} ms = {1 / mean:0} fps, median {median * 1000:0.00} ms = {1 / median:0} fps, 95th percentile {p95 * 1000:0.00} ms; {(double)drawCalls / times.Count:0.0} draw calls/frame, {triangles / times.Count / 1000.0:0.0}k triangles/frame"));
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Dustline.Content.Scenes;
 using Dustline.Platform.Core;
 using Dustline.Platform.Desktop;
+using Dustline.Platform.Input;
 using Dustline.Platform.Services;
 using Dustline.Platform.Storage;
 
@@ -14,10 +15,14 @@ internal static class GameRunner
     /// <summary>Frame time of headless runs (60 frames per second).</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
+    /// <summary>The bindings file's name in the data folder.</summary>
+    public const string BindingsFileName = "input.json";
+
     public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var engine = CreateEngine(options, error);
+        LoadBindings(engine, dataFolder);
         GameScenes.RegisterAll(engine);
         var scene = options.Scene ?? GameScenes.StartScene(engine);
         if (!engine.Scenes.Has(scene))
@@ -28,7 +33,7 @@ internal static class GameRunner
 
         // Created before the first frame so the render model joins the frame ahead of the window's module.
         engine.Rendering.SetScreenSize(options.Width, options.Height);
-        return options.Headless ? RunHeadless(engine, scene, options, output) : RunWindow(engine, scene, options, dataFolder);
+        return options.Headless ? RunHeadless(engine, scene, options, output, error) : RunWindow(engine, scene, options, dataFolder);
     }
 
     private static Engine CreateEngine(AppOptions options, TextWriter error)
@@ -37,10 +42,18 @@ internal static class GameRunner
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed ?? new EngineOptions().Seed,
+            LogSink = Log,
             Store = FileKeyValueStore.OpenInDataFolder(options.DataDir, Log),
             Links = options.Headless ? new RecordingLinkOpener(Log) : new DesktopLinkOpener(Log),
         };
         return new Engine(engineOptions);
+    }
+
+    /// <summary>The player's bindings file beside the progress; written with the defaults on first start.</summary>
+    private static void LoadBindings(Engine engine, string dataFolder)
+    {
+        engine.Input.Log = engine.Log.Write;
+        engine.Input.Rebind(InputBindings.Load(Path.Combine(dataFolder, BindingsFileName), engine.Log.Write));
     }
 
     private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder)
@@ -58,7 +71,7 @@ internal static class GameRunner
         return host.Run(engine, scene);
     }
 
-    private static int RunHeadless(Engine engine, string scene, AppOptions options, TextWriter output)
+    private static int RunHeadless(Engine engine, string scene, AppOptions options, TextWriter output, TextWriter error)
     {
         var wall = Stopwatch.StartNew();
         engine.Scenes.LoadSceneNow(scene);
@@ -71,7 +84,7 @@ internal static class GameRunner
 
         if (options.Screenshot is not null)
         {
-            output.WriteLine("dustline: no screenshot without a window (--headless)");
+            error.WriteLine("dustline: no screenshot without a window (--headless)");
         }
 
         output.WriteLine(string.Create(

@@ -17,6 +17,13 @@ public sealed partial class CameraKick
 
     private Animation? cameraAnimation;
 
+    /// <summary>The main camera's kick, the anchor by which components find the player; else the world's first kick; null when there is none.</summary>
+    public static CameraKick? OfMainCamera(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Rendering.MainCamera?.GetComponent<CameraKick>() ?? engine.Objects.FindFirst<CameraKick>();
+    }
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -57,7 +64,7 @@ public sealed partial class CameraKick
         UpdateLandingDip(walker, sights, dt);
     }
 
-    /// <summary>Step 1: the clip-driven rates only count while a camera clip plays.</summary>
+    /// <summary>The clip-driven rates only count while a camera clip plays.</summary>
     private void ZeroClipRatesUnlessAnimating()
     {
         if (cameraAnimation is null || !cameraAnimation || !cameraAnimation.IsPlaying())
@@ -68,7 +75,7 @@ public sealed partial class CameraKick
         }
     }
 
-    /// <summary>Step 2: follows the body (plus lean) with smoothing, adds the bob offsets, places rig and camera.</summary>
+    /// <summary>Follows the body (plus lean) with smoothing, adds the bob offsets, places rig and camera.</summary>
     private void PlaceRig(FPSRigidBodyWalker? walker, float dt)
     {
         var player = playerObjTransform;
@@ -115,7 +122,7 @@ public sealed partial class CameraKick
         return parent == home;
     }
 
-    /// <summary>Steps 4 and 5: spring back toward neutral, then add clip rates, bob angles, lean and strafe roll.</summary>
+    /// <summary>Spring back toward neutral, then add clip rates, bob angles, lean and strafe roll.</summary>
     private void TurnCamera(FPSRigidBodyWalker? walker, float dt)
     {
         var camera = mainCameraTransform;
@@ -131,7 +138,7 @@ public sealed partial class CameraKick
         camera.LocalRotation = Rotations.FromEuler(pitch, yaw, roll);
     }
 
-    /// <summary>Step 6: a short dip of the weapon after each touchdown, handed to the sights.</summary>
+    /// <summary>A short dip of the weapon after each touchdown, handed to the sights.</summary>
     private void UpdateLandingDip(FPSRigidBodyWalker? walker, Ironsights? sights, float dt)
     {
         var now = Time.Now;

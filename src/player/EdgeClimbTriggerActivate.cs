@@ -11,4 +11,12 @@ public sealed class EdgeClimbTriggerActivate : Component
 {
     /// <summary>The ledge trigger's box collider that this volume switches on; without one the ledge stays off.</summary>
     public BoxCollider? triggerToActivate;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (triggerToActivate != null)
+        {
+            triggerToActivate.Enabled = true;
+        }
+    }
 }

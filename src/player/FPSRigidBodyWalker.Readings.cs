@@ -1,5 +1,3 @@
-using Dustline.Platform.Core;
-
 namespace Dustline.Player;
 
 /// <summary>
@@ -59,12 +57,4 @@ public sealed partial class FPSRigidBodyWalker
     private bool WeaponCanZoom => WeaponBehaviorComponent != null && WeaponBehaviorComponent.canZoom;
 
     private static float SaneInput(float value) => float.IsFinite(value) ? Math.Clamp(value, -MaxMoveInput, MaxMoveInput) : 0f;
-
-    /// <summary>The player object of this world: the <c>playerObj</c> of the main camera's <see cref="CameraKick"/>, or null.</summary>
-    internal static GameObject? FindPlayerObject(Engine engine)
-    {
-        var camera = engine.Rendering.MainCamera;
-        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
-        return kick != null && kick.playerObj != null ? kick.playerObj : null;
-    }
 }

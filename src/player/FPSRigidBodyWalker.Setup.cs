@@ -26,7 +26,6 @@ public sealed partial class FPSRigidBodyWalker
         ClampSpeedPercentages();
         staminaForSprintAmt = staminaForSprint;
         SizeCapsules();
-        KeepLeanBoxOffBody();
         lowpos = myTransform.Position.Y;
         sprintDelay = SprintDelayOf(sprintMode);
         ready = true;
@@ -76,18 +75,6 @@ public sealed partial class FPSRigidBodyWalker
         capsuleCastHeight = h * 0.375f;
         rayCastHeight = h * 1.3f;
         jumpSpeed /= 1f - (playerHeightMod / h);
-    }
-
-    /// <summary>
-    /// The lean box moves with the view, not with the body; if it could collide with the body's layer it
-    /// would shove its own player whenever it is switched on.
-    /// </summary>
-    private void KeepLeanBoxOffBody()
-    {
-        if (leanObj != null && leanObj.Layer != GameObject.Layer)
-        {
-            Engine.Physics.IgnoreLayerCollision(GameObject.Layer, leanObj.Layer);
-        }
     }
 
     /// <summary>Tap-or-hold threshold of the sprint button in real seconds.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dustline.Player;
 
 /// <summary>Base speed, the five speed factors, and the capsule and camera height of the stance (grounded steps only).</summary>
@@ -54,8 +56,19 @@ public sealed partial class FPSRigidBodyWalker
         // Resizing wakes the body and touches its contacts: only when the stance changed.
         if (MathF.Abs(capsule.Height - height) > 1e-5f)
         {
-            capsule.Height = height;
+            ResizeKeepingFeet(height);
         }
+    }
+
+    /// <summary>
+    /// The capsule grows and shrinks about its centre; moving the body by half the change keeps the feet on the
+    /// floor, so lying down is no drop (and no fall) and standing up never pushes the feet into a thin floor.
+    /// </summary>
+    private void ResizeKeepingFeet(float height)
+    {
+        var lift = (height - capsule.Height) * 0.5f * myTransform.LossyScale.Y;
+        capsule.Height = height;
+        myTransform.Position += Vector3.UnitY * lift;
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ public sealed partial class HorizontalBob
     /// <inheritdoc/>
     protected override void Start()
     {
-        CameraKickComponent = Engine.Rendering.MainCamera?.GetComponent<CameraKick>()!;
+        CameraKickComponent = CameraKick.OfMainCamera(Engine)!;
         if (!EngineObject.Alive(playerObj) && EngineObject.Alive(CameraKickComponent))
         {
             playerObj = CameraKickComponent.playerObj;

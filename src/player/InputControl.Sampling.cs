@@ -34,9 +34,6 @@ public sealed partial class InputControl
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => PlayerInputBindings.AdoptGameMouseScale(Engine.Input);
-
-    /// <inheritdoc/>
     protected override void Update() => Sample();
 
     private void Sample()

@@ -9,8 +9,8 @@ namespace Dustline.Player;
 /// and axis values that every other component reads instead of the devices.
 /// </summary>
 /// <remarks>"Hold" flags are true in every frame the button is down, "Press" flags only in the frame it went down.
-/// Every value is overwritten each frame; only the direction-pad latches carry over. Sampling runs ahead of
-/// every other per-frame hook, so readers always see this frame's devices. The sampling is in InputControl.Sampling.cs.</remarks>
+/// Every value is overwritten each frame; only the direction-pad latches carry over. Sampling runs ahead of the
+/// gameplay's other per-frame hooks, so readers see this frame's devices. The sampling is in InputControl.Sampling.cs.</remarks>
 [ExecutionOrder(-1000)]
 public sealed partial class InputControl : Component
 {

@@ -1,4 +1,5 @@
 using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
 
 namespace Dustline.Player;
 
@@ -8,6 +9,9 @@ namespace Dustline.Player;
 /// </summary>
 public sealed class Ladder : Component
 {
+    /// <summary>Leaving a ladder holds the next jump back by this much more than the usual landing wait, seconds.</summary>
+    private const float JumpHoldAfterLeaving = 0.25f;
+
     /// <summary>Play climbing sounds while on this ladder; when false the walker's climbing sounds are suppressed.</summary>
     public bool playClimbingAudio = true;
 
@@ -18,4 +22,60 @@ public sealed class Ladder : Component
 
     /// <summary>The player's input actions.</summary>
     internal InputControl InputComponent = null!;
+
+    private FPSRigidBodyWalker? walker;
+
+    protected override void Start()
+    {
+        playerObj = FPSPlayer.FindPlayerObject(Engine)!;
+        if (playerObj != null)
+        {
+            InputComponent = playerObj.GetComponent<InputControl>()!;
+            walker = playerObj.GetComponent<FPSRigidBodyWalker>();
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (ClimberOf(other) is not { } climber)
+        {
+            return;
+        }
+
+        climber.climbing = true;
+        if (!playClimbingAudio)
+        {
+            climber.noClimbingSfx = true;
+        }
+
+        // Holding crouch without forward input climbs down; re-arm the crouch latch so it never toggles the stance.
+        if (MathF.Abs(climber.inputY) < 0.1f && InputComponent != null && InputComponent.crouchHold)
+        {
+            climber.crouchState = false;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (ClimberOf(other) is not { } climber)
+        {
+            return;
+        }
+
+        climber.climbing = false;
+        climber.landStartTime = Time.Now + JumpHoldAfterLeaving;
+        climber.jumpBtn = false;
+        climber.noClimbingSfx = false;
+    }
+
+    /// <summary>The walker of the player when <paramref name="other"/> is the player's collider, else null.</summary>
+    private FPSRigidBodyWalker? ClimberOf(Collider other)
+    {
+        if (!EngineObject.Alive(other) || !other.GameObject.CompareTag("Player"))
+        {
+            return null;
+        }
+
+        return walker != null ? walker : other.GameObject.GetComponent<FPSRigidBodyWalker>();
+    }
 }

@@ -56,7 +56,7 @@ public sealed partial class SmoothMouseLook
         ShowPointer();
     }
 
-    /// <summary>Steps 2 to 5: adds this frame's turn, folds recoil at the limits, clamps, reports the pitch.</summary>
+    /// <summary>Adds this frame's turn, folds recoil at the limits, clamps, reports the pitch.</summary>
     private void Accumulate(float yawDelta, float pitchDelta)
     {
         rotationX += yawDelta;
@@ -79,7 +79,7 @@ public sealed partial class SmoothMouseLook
         inputY = rotationY + recoilY;
     }
 
-    /// <summary>Steps 6 and 7: blends the rig toward the aim, then drops any roll the blend brought in.</summary>
+    /// <summary>Blends the rig toward the aim, then drops any roll the blend brought in.</summary>
     private void TurnTowardTarget(float timeScale)
     {
         var yaw = Rotations.AngleAxis(rotationX + recoilX, Vector3.UnitY);
@@ -116,6 +116,6 @@ public sealed partial class SmoothMouseLook
 
     private CameraKick? FindCameraKick()
     {
-        return Engine.Rendering.MainCamera?.GetComponent<CameraKick>() ?? GetComponentInChildren<CameraKick>(includeInactive: true);
+        return GetComponentInChildren<CameraKick>(includeInactive: true) ?? CameraKick.OfMainCamera(Engine);
     }
 }

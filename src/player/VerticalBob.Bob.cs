@@ -13,7 +13,7 @@ public sealed partial class VerticalBob
     /// <inheritdoc/>
     protected override void Start()
     {
-        CameraKickComponent = Engine.Rendering.MainCamera?.GetComponent<CameraKick>()!;
+        CameraKickComponent = CameraKick.OfMainCamera(Engine)!;
         if (!EngineObject.Alive(playerObj) && EngineObject.Alive(CameraKickComponent))
         {
             playerObj = CameraKickComponent.playerObj;
@@ -64,7 +64,7 @@ public sealed partial class VerticalBob
         CameraKickComponent.bobAngles = VectorMath.SmoothDamp(CameraKickComponent.bobAngles, tempLocalEulerAngles, ref dampVelocity2, AngleSmoothTime, dt);
     }
 
-    /// <summary>Step 2: the bob and sway phases run only while moving on the ground; one step sound per bob cycle.</summary>
+    /// <summary>The bob and sway phases run only while moving on the ground; one step sound per bob cycle.</summary>
     private void AdvancePhases(FPSRigidBodyWalker walker, float dt)
     {
         if (!(walker.moving && walker.grounded))
@@ -93,7 +93,7 @@ public sealed partial class VerticalBob
         }
     }
 
-    /// <summary>Step 3: height, roll and pitch scale with the input size; the yaw sway does not.</summary>
+    /// <summary>Height, roll and pitch scale with the input size; the yaw sway does not.</summary>
     private void BobWhileWalking(float dt)
     {
         totalAxes = BobPhase.TotalAxes(horizontal, vertical);
@@ -107,7 +107,7 @@ public sealed partial class VerticalBob
         tempLocalEulerAngles = new Vector3(translateChangePitch, translateChangeYaw, translateChangeRoll);
     }
 
-    /// <summary>Step 4: standing still, the camera breathes slowly (a larger, faster sway while swimming).</summary>
+    /// <summary>Standing still, the camera breathes slowly (a larger, faster sway while swimming).</summary>
     private void BreatheWhileStill(FPSRigidBodyWalker walker)
     {
         var sights = EngineObject.Alive(IronsightsComponent) ? IronsightsComponent : null;

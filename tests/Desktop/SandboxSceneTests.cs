@@ -61,7 +61,7 @@ public sealed class SandboxSceneTests
         var rw = world.Engine.Rendering;
         rw.StaticBatches.Refresh(rw.Renderers);
         var statics = rw.Renderers.Count(r => r.IsStatic);
-        Assert.True(statics > 400, $"{statics} static renderers");
-        Assert.InRange(rw.StaticBatches.Batches.Count, 10, 90);
+        Assert.True(statics > 300, $"{statics} static renderers");
+        Assert.InRange(rw.StaticBatches.Batches.Count, 10, statics / 5);
     }
 }

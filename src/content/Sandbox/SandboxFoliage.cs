@@ -24,7 +24,7 @@ internal static class SandboxFoliage
         var mesh = MeshCache.Of(engine).Get("tuft", () => PrimitiveMeshes.Cross(1.3f, 0.6f));
         var random = new GameRandom(77);
         var placed = 0;
-        for (var attempt = 0; attempt < 2000 && placed < 420; attempt++)
+        for (var attempt = 0; attempt < 2000 && placed < 220; attempt++)
         {
             var p = new Vector2(random.Range(-40f, 40f), random.Range(-16f, 46f));
             if (MathF.Abs(p.X) < 5f || NearBuilding(p))

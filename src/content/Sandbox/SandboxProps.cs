@@ -70,7 +70,7 @@ internal static class SandboxProps
 
     private static void DirtMounds(Engine engine, ArtLibrary art, SandboxGround ground)
     {
-        var mound = MeshCache.Of(engine).Sphere(1f, 16, 10);
+        var mound = MeshCache.Of(engine).Sphere(1f, 12, 7);
         foreach (var (x, z, r) in new[] { (12f, 2f, 1.6f), (14.5f, 4.5f, 1.1f), (-15f, 5f, 1.8f) })
         {
             var go = SceneKit.Solid(engine, "Dirt Mound", mound, art.Dirt, ground.At(x, z) - new Vector3(0, 0.15f, 0), null, "Dirt");
@@ -136,7 +136,7 @@ internal static class SandboxProps
     // A low curved checkpoint wall of stacked sandbags.
     private static void Sandbags(Engine engine, ArtLibrary art, Vector3 at)
     {
-        var bag = MeshCache.Of(engine).Sphere(1f, 10, 6);
+        var bag = MeshCache.Of(engine).Sphere(1f, 8, 5);
         var canvas = art.Painted("canvas", new Color(0.55f, 0.50f, 0.38f), 0f);
         for (var row = 0; row < 3; row++)
         {

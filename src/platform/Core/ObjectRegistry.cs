@@ -7,6 +7,7 @@ public sealed class ObjectRegistry
     private readonly List<GameObject> all = new();
     private readonly List<(GameObject Obj, Component? Comp, float Due)> delayed = new();
     private readonly List<EngineObject> endOfFrame = new();
+    private readonly List<(EngineObject Resource, float Due)> delayedResources = new();
     private int removedSinceCompact;
     private int nextIndex;
 
@@ -157,6 +158,9 @@ public sealed class ObjectRegistry
                 case Component c:
                     delayed.Add((c.GameObject, c, due));
                     break;
+                default:
+                    delayedResources.Add((target, due));
+                    break;
             }
 
             return;
@@ -180,6 +184,15 @@ public sealed class ObjectRegistry
             {
                 delayed.RemoveAt(i);
                 endOfFrame.Add(comp is null ? obj : comp);
+            }
+        }
+
+        for (var i = delayedResources.Count - 1; i >= 0; i--)
+        {
+            if (now >= delayedResources[i].Due || delayedResources[i].Resource.IsRemoved)
+            {
+                endOfFrame.Add(delayedResources[i].Resource);
+                delayedResources.RemoveAt(i);
             }
         }
 
@@ -211,6 +224,10 @@ public sealed class ObjectRegistry
                     c.GameObject.RemoveComponentFromList(c);
                 }
 
+                break;
+            default:
+                // Resources such as runtime textures: they only need to read as absent.
+                target.IsRemoved = true;
                 break;
         }
     }

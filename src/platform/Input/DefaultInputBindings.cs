@@ -64,8 +64,8 @@ internal static class DefaultInputBindings
 
     private static void AddAxes(InputBindings b)
     {
-        b.SetAxis("Mouse X", AxisBinding.ForMouse(MouseAxis.X, 0.1f));
-        b.SetAxis("Mouse Y", AxisBinding.ForMouse(MouseAxis.Y, 0.1f));
+        b.SetAxis("Mouse X", AxisBinding.ForMouse(MouseAxis.X, InputBindings.DefaultMouseSensitivity));
+        b.SetAxis("Mouse Y", AxisBinding.ForMouse(MouseAxis.Y, InputBindings.DefaultMouseSensitivity));
         b.SetAxis("Mouse Scroll Wheel", AxisBinding.ForMouse(MouseAxis.Wheel, 1f));
 
         // Pads report stick y down positive; the game wants up (forward, look up) positive.

@@ -8,6 +8,12 @@ namespace Dustline.Platform.Input;
 /// </summary>
 public sealed class InputBindings
 {
+    /// <summary>
+    /// Look-axis units per pixel of the default "Mouse X"/"Mouse Y" bindings. The look turns by input ×
+    /// its sensitivity (4) degrees, so this gives 0.14° per pixel, in the range of desktop shooters.
+    /// </summary>
+    public const float DefaultMouseSensitivity = 0.035f;
+
     private readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding[]> axes = new(StringComparer.Ordinal);
     private readonly List<string> buttonOrder = [];

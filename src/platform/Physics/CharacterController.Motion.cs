@@ -14,7 +14,7 @@ public sealed partial class CharacterController
     private readonly List<ControllerColliderHit> hits = new();
     private readonly HashSet<Collider> hitColliders = new();
     private readonly List<RigidBodyShape> overlapping = new();
-    private bool recordingHits = true;
+    private bool recordingHits;
     private Vector3 moveDirection;
     private float moveLength;
     private float fallSpeed;
@@ -29,7 +29,7 @@ public sealed partial class CharacterController
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        if (World is not { } world || Link is not { } link || !JitterConvert.IsFinite(motion))
+        if (World is not { Disposed: false } world || Link is not { } link || !JitterConvert.IsFinite(motion))
         {
             return CollisionFlags.None;
         }
@@ -166,12 +166,13 @@ public sealed partial class CharacterController
     /// <summary>Up by the step offset, across, and down again; taken when it gets further than sliding along the ledge.</summary>
     private Vector3 TryStepUp(Vector3 position, Vector3 sideways, Vector3 slid, ref CollisionFlags flags)
     {
+        var recording = recordingHits;
         recordingHits = false;
         var ignored = CollisionFlags.None;
         var raised = Slide(position, new Vector3(0f, stepOffset, 0f), horizontal: false, out _, ref ignored);
         var lift = raised.Y - position.Y;
         var across = lift > skinWidth ? Slide(raised, sideways, horizontal: true, out _, ref ignored) : raised;
-        recordingHits = true;
+        recordingHits = recording;
         if (lift <= skinWidth || !Sweep(across, -Vector3.UnitY, lift + skinWidth, out var landing) || landing.Distance <= 0f
             || landing.Point.Y - Feet(position) > stepOffset + skinWidth || !Walkable(landing, across))
         {
@@ -267,6 +268,7 @@ public sealed partial class CharacterController
     {
         hits.Clear();
         hitColliders.Clear();
+        recordingHits = HasHitReceiver();
         moveLength = motion.Length();
         moveDirection = moveLength > 1e-9f ? motion / moveLength : Vector3.Zero;
     }
@@ -277,6 +279,19 @@ public sealed partial class CharacterController
         {
             hits.Add(new ControllerColliderHit(this, hit, moveDirection, moveLength));
         }
+    }
+
+    private bool HasHitReceiver()
+    {
+        foreach (var component in GameObject.Components)
+        {
+            if (component is IControllerHitReceiver)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ReportHits()

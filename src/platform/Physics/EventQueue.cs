@@ -20,8 +20,6 @@ internal sealed class EventQueue
 
     public void Contact(PhysicsEventKind kind, Collision collision) => Add(kind, collision.ThisCollider, collision.Collider, collision);
 
-    public void Clear() => pending.Clear();
-
     public void Deliver()
     {
         (pending, delivering) = (delivering, pending);

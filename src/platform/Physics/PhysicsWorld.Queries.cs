@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         int layerMask = PhysicsLayers.DefaultRaycastLayers, bool includeTriggers = true)
         => Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
 
-    /// <summary>Every collider a ray crosses within <paramref name="maxDistance"/>, nearest first (one entry per struck surface).</summary>
+    /// <summary>Every collider a ray crosses within <paramref name="maxDistance"/>, nearest first, each once (its nearest hit).</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, bool includeTriggers = true)
     {
@@ -68,8 +68,9 @@ public sealed partial class PhysicsWorld
         var first = results.Count;
         filter.Begin(layerMask, includeTriggers, collect: results, castOrigin: origin, castDirection: dir);
         NearestRay(origin, dir, maxDistance, out _);
-        results.Sort(first, results.Count - first, HitOrder.Instance);
         filter.Begin(0, false);
+        results.Sort(first, results.Count - first, HitOrder.Instance);
+        KeepNearestPerCollider(results, first);
         return results.Count - first;
     }
 
@@ -238,11 +239,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>One entry per collider (a mesh can be crossed more than once), keeping its nearest hit.</summary>
+    private void KeepNearestPerCollider(List<RaycastHit> sorted, int first)
+    {
+        overlapSeen.Clear();
+        var kept = first;
+        for (var i = first; i < sorted.Count; i++)
+        {
+            if (overlapSeen.Add(sorted[i].Collider))
+            {
+                sorted[kept++] = sorted[i];
+            }
+        }
+
+        sorted.RemoveRange(kept, sorted.Count - kept);
+    }
+
     private bool BeginCast(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 unit)
     {
         unit = default;
         var length = direction.Length();
-        if (!JitterConvert.IsFinite(origin) || !(length > 1e-12f) || !float.IsFinite(length) || float.IsNaN(maxDistance) || maxDistance <= 0f)
+        if (disposed || !JitterConvert.IsFinite(origin) || !(length > 1e-12f) || !float.IsFinite(length) || float.IsNaN(maxDistance) || maxDistance <= 0f)
         {
             return false;
         }
@@ -255,6 +272,7 @@ public sealed partial class PhysicsWorld
     private bool NearestRay(Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
     {
         hit = default;
+        filter.BeginRay(maxDistance);
         bool found;
         IDynamicTreeProxy? proxy;
         JVector normal;
@@ -266,6 +284,14 @@ public sealed partial class PhysicsWorld
         else
         {
             found = Library.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
+        }
+
+        if (filter.TriangleProxy is { } triangle && (!found || filter.TriangleDistance < lambda))
+        {
+            found = true;
+            proxy = triangle;
+            lambda = filter.TriangleDistance;
+            normal = filter.TriangleNormal.ToJ();
         }
 
         if (!found || QueryFilter.OwnerOf(proxy) is not { } collider)
@@ -315,6 +341,11 @@ public sealed partial class PhysicsWorld
     private int Overlap<T>(in T shape, JQuaternion orientation, JVector position, int layerMask, bool includeTriggers, List<Collider>? results, bool firstOnly)
         where T : ISupportMappable
     {
+        if (disposed)
+        {
+            return 0;
+        }
+
         RefreshTerrains();
         filter.Begin(layerMask, includeTriggers);
         ShapeHelper.CalculateBoundingBox(shape, orientation, position, out var box);
@@ -360,16 +391,4 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool ValidRadius(float radius) => float.IsFinite(radius) && radius > 0f;
-
-    /// <summary>Nearest first; equal distances in registration order, so results repeat exactly.</summary>
-    private sealed class HitOrder : IComparer<RaycastHit>
-    {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            var byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider.PhysicsId.CompareTo(y.Collider.PhysicsId);
-        }
-    }
 }

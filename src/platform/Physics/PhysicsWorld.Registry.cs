@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld
 
     internal void ColliderShapeChanged(Collider c)
     {
-        if (c.Link is not { } link || c is TerrainCollider)
+        if (c.Link is not { } link)
         {
             return;
         }
@@ -119,6 +119,8 @@ public sealed partial class PhysicsWorld
         if (Vector3.DistanceSquared(layout.Center, link.OriginOffset) < 1e-10f && layout.Placements[index].SameAs(c.Placement)
             && c.TryResizeInPlace(c.Placement))
         {
+            // Kept contact points still describe the old size and would hold the body where it was.
+            contacts.DropContactsOf(c);
             link.Owner.ApplyMass();
             link.Body.SetActivationState(true);
             return;
@@ -252,7 +254,8 @@ public sealed partial class PhysicsWorld
         var placement = OwnPlacement(link, c);
         if (placement.SameAs(c.Placement) && Vector3.DistanceSquared(OwnOrigin(link, c), link.OriginOffset) < 1e-10f && c.TryResizeInPlace(placement))
         {
-            WakeAround(link, link.Body.Position);
+            contacts.DropContactsOf(c);
+            WakeAround(link, link.Body.Position.ToNumerics());
             return;
         }
 

@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
     /// <summary>True when collisions between the two layers are switched off.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => ValidLayer(layerA) && ValidLayer(layerB) && !layers.Collides(layerA, layerB);
 
-    /// <summary>Frees the simulation's native memory; the world must not be used afterwards.</summary>
+    /// <summary>Frees the simulation's native memory (the finalizer does it otherwise); afterwards steps do nothing and queries find nothing.</summary>
     public void Dispose()
     {
         ReleaseLibrary();
@@ -128,8 +128,7 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         events.Deliver();
     }
 
-    /// <summary>Everything goes with the scene: the trackers forget the pairs of objects about to be removed.</summary>
-    protected internal override void SceneUnloading() => events.Clear();
+    internal bool Disposed => disposed;
 
     internal static bool ValidLayer(int layer) => layer is >= 0 and <= 31;
 

@@ -19,10 +19,13 @@ internal sealed class QueryFilter
     private Vector3 origin;
     private Vector3 direction;
     private bool skipSimulated;
+    private float triangleDistance;
+    private Vector3 triangleNormal;
+    private IDynamicTreeProxy? triangleProxy;
 
     public QueryFilter()
     {
-        RayPre = Accept;
+        RayPre = AcceptRayCandidate;
         SweepPre = Accept;
         RayPost = AcceptRayHit;
         SweepPost = AcceptSweepHit;
@@ -50,6 +53,21 @@ internal sealed class QueryFilter
         direction = castDirection;
     }
 
+    /// <summary>The nearest triangle the last ray met (tested here, see <see cref="AcceptRayCandidate"/>), or null.</summary>
+    public IDynamicTreeProxy? TriangleProxy => triangleProxy;
+
+    public float TriangleDistance => triangleDistance;
+
+    public Vector3 TriangleNormal => triangleNormal;
+
+    /// <summary>Starts a ray: triangles nearer than <paramref name="maxDistance"/> are tracked here.</summary>
+    public void BeginRay(float maxDistance)
+    {
+        triangleProxy = null;
+        triangleDistance = maxDistance;
+        triangleNormal = default;
+    }
+
     /// <summary>The collider that owns a library proxy, or null for anything that is not ours.</summary>
     public static Collider? OwnerOf(IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: BodyLink { Removed: false } link } shape ? link.OwnerOf(shape.ShapeId) : null;
@@ -69,6 +87,65 @@ internal sealed class QueryFilter
         }
 
         return ignoreBelow is null || !c.Transform.IsChildOf(ignoreBelow);
+    }
+
+    /// <summary>
+    /// Triangles are tested here rather than by the library, whose test misses a ray that crosses exactly through an
+    /// edge (a vertical ray at a whole-metre position over a terrain grid). Like the library, back faces are skipped.
+    /// </summary>
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy))
+        {
+            return false;
+        }
+
+        if (proxy is not TriangleShape triangle)
+        {
+            return true;
+        }
+
+        TestTriangle(triangle);
+        return false;
+    }
+
+    private void TestTriangle(TriangleShape triangle)
+    {
+        triangle.GetWorldVertices(out var ja, out var jb, out var jc);
+        Vector3 a = ja.ToNumerics(), b = jb.ToNumerics(), c = jc.ToNumerics();
+        var normal = Vector3.Cross(b - a, c - a);
+        var facing = Vector3.Dot(direction, normal);
+        if (!(facing < 0f))
+        {
+            return;
+        }
+
+        var distance = Vector3.Dot(a - origin, normal) / facing;
+        if (!(distance >= 0f) || distance >= triangleDistance)
+        {
+            return;
+        }
+
+        // Barycentric sides, inclusive: a point on an edge belongs to both triangles.
+        var p = origin + (direction * distance);
+        var tolerance = -1e-6f * normal.LengthSquared();
+        if (Vector3.Dot(Vector3.Cross(b - a, p - a), normal) < tolerance
+            || Vector3.Dot(Vector3.Cross(c - b, p - b), normal) < tolerance
+            || Vector3.Dot(Vector3.Cross(a - c, p - c), normal) < tolerance)
+        {
+            return;
+        }
+
+        var unit = Vector3.Normalize(normal);
+        if (collected is not null)
+        {
+            collected.Add(new RaycastHit(p, unit, distance, OwnerOf(triangle)!));
+            return;
+        }
+
+        triangleDistance = distance;
+        triangleNormal = unit;
+        triangleProxy = triangle;
     }
 
     // A cast that starts inside a shape meets it at distance 0 with no normal: skip it and keep searching.

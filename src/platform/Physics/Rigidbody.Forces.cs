@@ -125,7 +125,10 @@ public sealed partial class Rigidbody
         }
 
         ClearPending();
-        if (body.IsActive)
+
+        // Jointed bodies are left to the solver: trimming their spin outside it breaks the joints, which then
+        // push back step after step and keep a limp body flailing.
+        if (body.IsActive && body.Constraints.Count == 0)
         {
             LimitSpin(body);
         }

@@ -120,7 +120,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Upper bound of the angular speed in rad/s (7 by default), applied before each step.</summary>
+    /// <summary>Upper bound of the angular speed in rad/s (7 by default), applied before each step to bodies without joints.</summary>
     public float MaxAngularVelocity
     {
         get => maxAngularVelocity;

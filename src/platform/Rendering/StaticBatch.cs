@@ -1,6 +1,6 @@
 namespace Dustline.Platform.Rendering;
 
-/// <summary>One merged mesh of static renderers that share a material and a layer within one 32 m cell of the level.</summary>
+/// <summary>One merged mesh of static renderers that share a material and a layer within one 64 m cell of the level.</summary>
 public sealed class StaticBatch
 {
     internal StaticBatch(Material material, int layer)

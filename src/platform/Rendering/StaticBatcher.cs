@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Dustline.Platform.Rendering;
 
 /// <summary>
-/// Merges static opaque renderers by material, layer and 32 m cell, so a level is drawn in tens
+/// Merges static opaque renderers by material, layer and 64 m cell, so a level is drawn in tens
 /// of draw calls. <see cref="Refresh"/> (called by the backend before drawing) notices renderers
 /// that switched on or off, moved, or changed mesh or material, and rebuilds only the batches
 /// they touch. A static renderer that keeps moving is taken out of batching and drawn alone.
@@ -11,7 +11,7 @@ namespace Dustline.Platform.Rendering;
 public sealed class StaticBatcher
 {
     /// <summary>Edge of the square cells that split big levels into separately culled batches.</summary>
-    public const float CellSize = 32f;
+    public const float CellSize = 64f;
 
     private const int MovesBeforeRefusal = 3;
     private readonly Dictionary<MeshRenderer, Member> members = new();

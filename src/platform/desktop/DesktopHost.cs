@@ -38,7 +38,7 @@ public sealed class DesktopHost
         OpenWindow();
         var world = engine.Rendering;
         var fonts = new RaylibFonts();
-        var renderer = new RaylibRenderer(fonts);
+        var renderer = new RaylibRenderer(fonts, options.RenderScale);
         var extensions = new HostExtensions(engine, options, fonts);
         var presenter = engine.AddModule(new RaylibPresenter(renderer, extensions));
         try

@@ -25,6 +25,9 @@ public sealed class HostOptions
     /// <summary>Folder for F12 screenshots.</summary>
     public string ScreenshotFolder { get; init; } = Path.Combine(Environment.CurrentDirectory, "Screenshots");
 
+    /// <summary>Share of the window's resolution the 3D view is drawn at (0.25..1); texts and UI stay at full resolution.</summary>
+    public float RenderScale { get; init; } = 1f;
+
     /// <summary>Frame cap: null paces to the monitor (at least 60), 0 runs uncapped (benchmarks).</summary>
     public int? TargetFps { get; init; }
 }

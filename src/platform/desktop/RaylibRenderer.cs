@@ -31,10 +31,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly PassUniforms pass = new();
     private readonly List<Light> localLights = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
+    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 Model, Material Material, bool IsBatch)> opaque = new();
     private long frame;
+    private RenderTexture2D? view;
 
-    public RaylibRenderer(RaylibFonts fonts)
+    public RaylibRenderer(RaylibFonts fonts, float renderScale = 1f)
     {
+        RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
         lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, ShaderSources.LitFragment, lit: true, water: false);
         unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
         water = new SurfaceShader("water", ShaderSources.SurfaceVertex, ShaderSources.WaterFragment, lit: true, water: true);
@@ -58,6 +61,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         screen = new ScreenPainter(textures, fonts);
     }
 
+    /// <summary>Share of the window's pixels the 3D view is drawn at (1 = full resolution); screen elements stay sharp.</summary>
+    public float RenderScale { get; }
+
     /// <summary>Draws one frame of <paramref name="engine"/>'s render model (between BeginDrawing and EndDrawing).</summary>
     public void Draw(Engine engine)
     {
@@ -66,6 +72,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         world.Stats.BeginFrame();
         world.StaticBatches.Refresh(world.Renderers);
         var cameras = world.CamerasInDrawOrder();
+        var scaled = RenderScale < 1f && BeginScaledView(world);
         if (cameras.Count == 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -76,6 +83,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             DrawCamera(engine, world, camera);
         }
 
+        if (scaled)
+        {
+            EndScaledView(world);
+        }
+
         screen.Draw(world, frame);
         meshes.Collect(frame);
         textures.Collect(frame);
@@ -83,6 +95,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (view is { } v)
+        {
+            UnloadRenderTexture(v);
+        }
+
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
@@ -91,6 +108,33 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         cutout.Dispose();
         MemFree(skyMaterial.Maps);
         UnloadShader(sky);
+    }
+
+    // The 3D view into a smaller texture, stretched over the window afterwards: a software renderer's
+    // cost follows the pixel count.
+    private bool BeginScaledView(RenderWorld world)
+    {
+        int w = Math.Max(1, (int)(world.ScreenWidth * RenderScale)), h = Math.Max(1, (int)(world.ScreenHeight * RenderScale));
+        if (view is not { } v || v.Texture.Width != w || v.Texture.Height != h)
+        {
+            if (view is { } old)
+            {
+                UnloadRenderTexture(old);
+            }
+
+            view = LoadRenderTexture(w, h);
+            SetTextureFilter(view.Value.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+
+        BeginTextureMode(view.Value);
+        return true;
+    }
+
+    private void EndScaledView(RenderWorld world)
+    {
+        EndTextureMode();
+        var t = view!.Value.Texture;
+        DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private void DrawCamera(Engine engine, RenderWorld world, Camera camera)
@@ -164,13 +208,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         cutout.SetPass(pass);
     }
 
+    // Near to far, so the depth test rejects hidden pixels before they are shaded (a software
+    // rasteriser pays for every shaded pixel).
     private void DrawOpaque(RenderWorld world, Camera camera, Frustum frustum)
     {
+        opaque.Clear();
+        var eye = camera.Transform.Position;
         foreach (var batch in world.StaticBatches.Batches)
         {
             if (camera.DrawsLayer(batch.Layer) && frustum.MayContain(batch.Bounds))
             {
-                DrawSurface(world, batch.Mesh, Matrix4x4.Identity, batch.Material, staticBatch: true);
+                opaque.Add((NearestDistance(batch.Bounds, eye), batch.Mesh, Matrix4x4.Identity, batch.Material, true));
             }
         }
 
@@ -179,10 +227,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (r.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } material && r.Mesh is { } mesh
                 && !world.StaticBatches.IsBatched(r) && Visible(r, camera, frustum))
             {
-                DrawSurface(world, mesh, r.Transform.LocalToWorld, material, staticBatch: false);
+                opaque.Add((NearestDistance(r.WorldBounds, eye), mesh, r.Transform.LocalToWorld, material, false));
             }
         }
+
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, mesh, model, material, isBatch) in opaque)
+        {
+            DrawSurface(world, mesh, model, material, isBatch);
+        }
     }
+
+    private static float NearestDistance(RenderBounds box, Vector3 eye) => Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
     private void DrawTransparent(Engine engine, RenderWorld world, Camera camera, Frustum frustum)
     {

@@ -174,9 +174,11 @@ internal static class ShaderSources
         {
             vec3 d = normalize(vDir);
             float y = d.y;
-            vec3 c = y >= 0.0 ? mix(uHorizon, uZenith, pow(y, 0.55)) : mix(uHorizon, uGround, pow(min(-y * 4.0, 1.0), 0.5));
+            vec3 c = y >= 0.0 ? mix(uHorizon, uZenith, sqrt(y)) : mix(uHorizon, uGround, sqrt(min(-y * 4.0, 1.0)));
             float s = max(dot(d, uToSun), 0.0);
-            c += uSunColor * (pow(s, 900.0) * 3.0 + pow(s, 12.0) * 0.22);
+            float s4 = s * s; s4 *= s4;
+            float glow = s4 * s4 * s4;                       // s^12: the halo around the sun
+            c += uSunColor * (smoothstep(0.9994, 0.9998, s) * 3.0 + glow * 0.22);
             c = mix(c, uFogColor, uFogAmount * (1.0 - smoothstep(0.0, 0.35, y)));
             finalColor = vec4(c, 1.0);
         }

@@ -39,6 +39,21 @@ public sealed class RemovalAndSceneTests
     }
 
     [Fact]
+    public void A_resource_such_as_a_texture_is_removed_by_the_world_too()
+    {
+        var world = new TestWorld(frameTime: 0.1f);
+        var now = new Dustline.Platform.Rendering.Texture2D(1, 1);
+        var later = new Dustline.Platform.Rendering.Texture2D(1, 1);
+        world.Engine.Destroy(now);
+        world.Engine.Destroy(later, 0.25f);
+        world.Step();
+        Assert.False(now.Exists);
+        Assert.True(later.Exists);
+        world.Step(3);
+        Assert.False(later.Exists);
+    }
+
+    [Fact]
     public void A_scene_load_removes_everything_but_kept_objects()
     {
         var world = new TestWorld();

@@ -140,7 +140,7 @@ public sealed class InputBindingsTests : IDisposable
         var defaults = InputBindings.CreateDefault();
         Assert.Equal(defaults.GetButton("Fire")!.MouseButtons, loaded.GetButton("Fire")!.MouseButtons);
         Assert.Empty(loaded.GetButton("Fire")!.Keys);
-        Assert.Equal(0.1f, Assert.Single(loaded.GetAxis("Mouse Y")).Sensitivity);
+        Assert.Equal(InputBindings.DefaultMouseSensitivity, Assert.Single(loaded.GetAxis("Mouse Y")).Sensitivity);
         Assert.Equal(defaults.GetButton("Crouch")!.Keys, loaded.GetButton("Crouch")!.Keys);
 
         var line = Assert.Single(log);

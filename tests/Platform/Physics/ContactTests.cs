@@ -40,6 +40,35 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void ShrinkingCapsuleKeepsItsCentreAndDropsOntoTheGround()
+    {
+        var engine = NewEngine();
+        Rigidbody player = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            var go = engine.CreateObject("player");
+            go.Transform.Position = new Vector3(0f, 1f, 0f);
+            go.AddComponent<CapsuleCollider>();
+            player = go.AddComponent<Rigidbody>();
+            player.FreezeRotation = true;
+        });
+        var log = player.GameObject.AddComponent<EventRecorder>();
+        Run(engine, 30);
+
+        var capsule = player.GetComponent<CapsuleCollider>()!;
+        capsule.Height = 1.2f;
+        capsule.Radius = 0.4f;
+        Run(engine, 50);
+
+        // The capsule shrinks about its centre, so the body falls the 0.4 m and lands again.
+        Assert.Equal(new[] { "CollisionEnter:ground", "CollisionExit:ground", "CollisionEnter:ground" }, log.Events.Where(e => !e.StartsWith("CollisionStay", StringComparison.Ordinal)));
+        Assert.Equal(0.6f, player.Transform.Position.Y, 0.01f);
+        Assert.Equal(0f, capsule.Bounds.Min.Y, 0.01f);
+        Assert.Equal(1.2f, capsule.Bounds.Size.Y, 0.001f);
+    }
+
+    [Fact]
     public void EnterStayAndExitReachBothObjectsWithTheImpactSpeed()
     {
         var engine = NewEngine();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
 
@@ -180,6 +181,38 @@ public sealed class RigidbodyTests
         Assert.True(lowest > -0.03f, $"box sank {-lowest} m into the elevator");
         Assert.InRange(box.Transform.Position.X, 0.49f, 0.51f);
         Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
+    [Fact]
+    public void ChildCollidersMoveWithTheNearestRigidbodyAndStayBehindWithoutIt()
+    {
+        var engine = NewEngine();
+        GameObject crate = null!, lid = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            crate = engine.CreateObject("crate");
+            crate.Transform.Position = new Vector3(0f, 3f, 0f);
+            lid = engine.CreateObject("lid", crate.Transform);
+            lid.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+            lid.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.2f, 1f);
+        });
+        var lidCollider = lid.GetComponent<BoxCollider>()!;
+        Assert.Null(lidCollider.AttachedRigidbody);
+
+        var body = crate.AddComponent<Rigidbody>();
+        Assert.Same(body, lidCollider.AttachedRigidbody);
+        Assert.Equal(3.5f, body.WorldCenterOfMass.Y, 4);
+        RunUntil(engine, () => body.IsSleeping, 300, "the crate lands on its lid collider");
+        Assert.InRange(lid.Transform.Position.Y, 0.085f, 0.105f);
+
+        engine.DestroyImmediate(body);
+        crate.Transform.Position = new Vector3(5f, 4f, 0f);
+        Run(engine, 5);
+        Assert.Null(lidCollider.AttachedRigidbody);
+        Assert.True(engine.Physics.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(lidCollider, hit.Collider);
+        Assert.Equal(4.6f, hit.Point.Y, 3);
     }
 
     [Fact]

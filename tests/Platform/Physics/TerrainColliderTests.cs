@@ -28,7 +28,8 @@ public sealed class TerrainColliderTests
         var ball = Ball(engine, "ball", new Vector3(-20.5f, 3f, 0f), 0.5f);
         Run(engine, 60);
 
-        Assert.Equal(GroundAt(engine, -20.5f, 0f), field.SampleHeight(11.5f, 32f), 0.001f);
+        // z = 5 is a grid line of the 1 m cells: the ray crosses exactly through triangle edges.
+        Assert.Equal(field.SampleHeight(11.5f, 37f), GroundAt(engine, -20.5f, 5f), 0.001f);
         Assert.True(ball.Transform.Position.Y > field.SampleHeight(11.5f, 32f), "the ball stays on the ground");
 
         field.SetHeights(40, 40, new float[,] { { 0.9f, 0.9f }, { 0.9f, 0.9f } });

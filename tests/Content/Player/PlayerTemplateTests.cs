@@ -1,0 +1,153 @@
+using System.Numerics;
+using Dustline.Content.Player;
+using Dustline.Platform.Animation;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
+using Dustline.Platform.Rendering;
+using Dustline.Player;
+using Dustline.Tests.Support;
+using Dustline.Weapons;
+using Dustline.World;
+
+namespace Dustline.Tests.Content.Player;
+
+/// <summary>The player template: what it is made of, how it is wired, and that it stands, sees and hears in a scene.</summary>
+public sealed class PlayerTemplateTests
+{
+    private static (TestWorld World, PlayerRig Rig) SpawnOnFloor(Vector3 feet, float yaw = 0f)
+    {
+        var world = new TestWorld(1f / 60f);
+        var rig = world.Build(e =>
+        {
+            var floor = e.CreateObject("Floor");
+            floor.Tag = "Stone";
+            floor.Transform.Position = feet + new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+            return PlayerTemplate.Spawn(e, feet, yaw);
+        });
+        return (world, rig);
+    }
+
+    [Fact]
+    public void The_body_carries_the_player_components_on_the_player_layer_and_tag()
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        var body = rig.Body;
+        Assert.Equal(("Player", 11), (body.Tag, body.Layer));
+        Assert.True(body.GetComponent<Rigidbody>()!.FreezeRotation);
+        Assert.NotNull(body.GetComponent<CapsuleCollider>());
+        Assert.NotNull(body.GetComponent<InputControl>());
+        Assert.NotNull(body.GetComponent<FPSPlayer>());
+        Assert.NotNull(body.GetComponent<Ironsights>());
+        Assert.NotNull(body.GetComponent<WorldRecenter>());
+        Assert.NotNull(body.GetComponent<Footsteps>());
+        Assert.NotEmpty(body.GetComponents<AudioSource>());
+        Assert.Same(rig.Root, rig.Walker.mainObj);
+        Assert.Same(rig.CameraRig, rig.Walker.CameraObj);
+        Assert.Same(rig.Weapons, rig.Walker.weaponObj);
+        Assert.Same(rig.LeanCollider, rig.Walker.leanObj);
+        Assert.Same(rig.Weapons, rig.Player.weaponObj);
+        Assert.NotNull(rig.Weapons.GetComponent<PlayerWeapons>());
+    }
+
+    [Fact]
+    public void The_camera_rig_is_the_anchor_that_finds_the_player()
+    {
+        var (world, rig) = SpawnOnFloor(Vector3.Zero);
+        Assert.Same(rig.Camera, world.Engine.Rendering.MainCamera);
+        Assert.Same(rig.Body, rig.Kick.playerObj);
+        Assert.Same(rig.Weapons, rig.Kick.weaponObj);
+        Assert.NotNull(rig.CameraRig.GetComponent<SmoothMouseLook>());
+        Assert.NotNull(rig.MainCamera.GetComponent<AudioListener>());
+        Assert.Same(rig.Body, rig.MainCamera.GetComponent<HorizontalBob>()!.playerObj);
+        Assert.Same(rig.Body, rig.MainCamera.GetComponent<VerticalBob>()!.playerObj);
+        var clips = rig.MainCamera.GetComponent<Animation>()!;
+        Assert.All(new[] { "CameraJump", "CameraLand", "CameraSwitch" }, name => Assert.NotNull(clips[name]));
+    }
+
+    [Fact]
+    public void The_weapon_camera_draws_only_the_weapon_layer_over_the_world_which_the_main_camera_leaves_out()
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        var main = rig.Camera;
+        var weapon = rig.WeaponCamera.GetComponent<Camera>()!;
+        Assert.Equal(PlayerLayers.Weapon, rig.Weapons.Layer);
+        Assert.False(main.DrawsLayer(PlayerLayers.Weapon));
+        Assert.True(main.DrawsLayer(0));
+        Assert.True(weapon.DrawsLayer(PlayerLayers.Weapon));
+        Assert.Equal(PlayerLayers.WeaponView, weapon.CullingMask);
+        Assert.Equal(CameraClearMode.DepthOnly, weapon.ClearMode);
+        Assert.True(weapon.Depth > main.Depth);
+        Assert.True(weapon.FieldOfView < main.FieldOfView);
+        Assert.Same(rig.MainCamera.Transform, rig.WeaponCamera.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_lean_box_is_a_trigger_on_layer_20_that_relays_damage_and_starts_switched_off()
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        var box = rig.LeanCollider;
+        Assert.Equal(20, box.Layer);
+        var capsule = box.GetComponent<CapsuleCollider>()!;
+        Assert.True(capsule.IsTrigger);
+        Assert.False(capsule.Enabled);
+        Assert.NotNull(box.GetComponent<LeanColliderDamage>());
+        Assert.Same(rig.CameraRig.Transform, box.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(10, true)]
+    [InlineData(13, true)]
+    [InlineData(15, true)]
+    [InlineData(19, true)]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(11, false)]
+    [InlineData(14, false)]
+    [InlineData(18, false)]
+    [InlineData(20, false)]
+    public void The_walker_stands_on_and_bumps_into_solid_layers_only(int layer, bool solid)
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        Assert.Equal(solid, PhysicsLayers.Contains(rig.Walker.clipMask, layer));
+    }
+
+    [Fact]
+    public void The_use_ray_sees_solid_and_loose_objects_but_not_triggers_the_player_or_water()
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        var mask = rig.Player.rayMask;
+        Assert.All(new[] { 0, 9, 10, 13, 15, 19 }, l => Assert.True(PhysicsLayers.Contains(mask, l), $"layer {l}"));
+        Assert.All(new[] { 2, 8, 11, 14, 18, 20 }, l => Assert.False(PhysicsLayers.Contains(mask, l), $"layer {l}"));
+    }
+
+    [Fact]
+    public void Every_sound_the_player_and_his_footsteps_name_is_set()
+    {
+        var (_, rig) = SpawnOnFloor(Vector3.Zero);
+        var p = rig.Player;
+        Assert.All(new[] { p.jumpfx, p.catchBreath, p.gasp, p.painLittle, p.painBig, p.painDrown, p.die, p.dieDrown, p.enterBulletTimeFx, p.exitBulletTimeFx }, Assert.NotNull);
+        var f = rig.Body.GetComponent<Footsteps>()!;
+        Assert.All(new[] { f.dirtLand, f.woodLand, f.metalLand, f.stoneLand, f.waterLand }, Assert.NotNull);
+        Assert.All(new[] { f.dirtSteps, f.woodSteps, f.metalSteps, f.stoneSteps, f.waterSounds, f.climbSounds, f.proneSteps }, list => Assert.Equal(4, list.Count));
+        Assert.Equal(4, f.dirtSteps.Select(c => c.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void Spawned_on_a_floor_the_player_stands_with_his_eyes_above_his_body_facing_the_given_way()
+    {
+        var feet = new Vector3(12f, 3f, -7f);
+        var (world, rig) = SpawnOnFloor(feet, yaw: 90f);
+        world.Step(120);
+        var body = rig.Body.Transform.Position;
+        Assert.InRange(body.Y - feet.Y, 0.95f, 1.15f);
+        Assert.InRange(new Vector2(body.X - feet.X, body.Z - feet.Z).Length(), 0f, 0.05f);
+        var eye = rig.MainCamera.Transform.Position - body;
+        Assert.InRange(eye.Y, 0.7f, 1.1f);
+        Assert.True(Vector3.Dot(rig.MainCamera.Transform.Forward, Vector3.UnitX) > 0.99f, $"looking along {rig.MainCamera.Transform.Forward}");
+        Assert.Empty(world.Lines);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Dustline.World;
+
+namespace Dustline.Tests.Game.Player.Movement;
+
+/// <summary>Fall tracking: a fall past the threshold costs the whole fall, shorter ones nothing, water nothing.</summary>
+public sealed class FallTests
+{
+    [Theory]
+    [InlineData(5.6f, 10.6f, 12f)]
+    [InlineData(5f, 0f, 0f)]
+    public void AFallLongerThanTheThresholdCostsTwiceTheWholeFall(float drop, float leastDamage, float mostDamage)
+    {
+        var rig = new WalkerRig().Settle();
+        rig.Teleport(new Vector3(0f, drop, 0f));
+        rig.RunSeconds(2f);
+        Assert.True(rig.Walker.grounded);
+        Assert.InRange(100f - rig.HitPoints, leastDamage, mostDamage);
+        Assert.Equal(0f, rig.Walker.fallingDistance);
+        Assert.Equal(1, rig.Plays(rig.DirtLand));
+    }
+
+    [Fact]
+    public void FallingIntoWaterCostsNothing()
+    {
+        var rig = new WalkerRig().Settle();
+        var pool = rig.TriggerBox("pool", new Vector3(0f, 1.25f, 10f), new Vector3(8f, 2.5f, 8f));
+        pool.GameObject.AddComponent<WaterZone>();
+        rig.Step();
+        rig.Teleport(new Vector3(0f, 8f, 10f));
+        rig.RunUntil(() => rig.Walker.inWater, 150, "fall into the pool");
+        rig.RunSeconds(2f);
+        Assert.Equal(100f, rig.HitPoints);
+        Assert.False(rig.Walker.falling);
+        Assert.Equal(0, rig.Plays(rig.DirtLand));
+    }
+
+    [Fact]
+    public void WalkingOffALowEdgeLandsWithoutASound()
+    {
+        var rig = new WalkerRig(new Vector3(0f, 1.5f, 0f));
+        rig.Wall(new Vector3(0f, 0.75f, 0f), new Vector3(4f, 1.5f, 4f), "step");
+        rig.Settle();
+        rig.Hold("Forward");
+        rig.RunUntil(() => rig.Walker.falling, 150, "walk off the edge");
+        rig.RunUntil(() => !rig.Walker.falling, 150, "land below");
+        Assert.InRange(rig.Position.Y, 0.8f, 1.3f);
+        Assert.Equal(0, rig.Plays(rig.DirtLand));
+        Assert.Equal(100f, rig.HitPoints);
+    }
+}

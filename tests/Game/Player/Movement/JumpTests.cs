@@ -1,0 +1,54 @@
+namespace Dustline.Tests.Game.Player.Movement;
+
+/// <summary>Take-off speed, the landing, and the anti-bunny-hop wait.</summary>
+public sealed class JumpTests
+{
+    [Fact]
+    public void AJumpTakesOffAtTheSpeedThatReachesTheJumpHeight()
+    {
+        var rig = new WalkerRig().Settle();
+        rig.Hold("Jump");
+        rig.Step();
+        Assert.True(rig.Walker.jumping);
+
+        // √(2 × 3 × 15) with the default jump height and extra gravity.
+        Assert.Equal(9.4868f, rig.Rigidbody.Velocity.Y, 3);
+        Assert.Equal(1, rig.Plays(rig.Player.jumpfx));
+    }
+
+    [Fact]
+    public void AJumpButtonHeldThroughTheLandingDoesNotJumpAgain()
+    {
+        var rig = new WalkerRig().Settle();
+        rig.Hold("Jump");
+        rig.Step();
+        rig.RunUntil(() => !rig.Walker.jumping, 100, "land");
+        Assert.Equal(1, rig.Plays(rig.DirtLand));
+        rig.Step(30);
+        Assert.False(rig.Walker.jumping);
+        Assert.Equal(1, rig.Plays(rig.Player.jumpfx));
+
+        rig.Release("Jump");
+        rig.Step();
+        rig.Tap("Jump");
+        Assert.True(rig.Walker.jumping, "released and pressed again, long after landing");
+    }
+
+    [Fact]
+    public void AJumpIsRefusedWithinTheAntiBunnyHopWaitAfterLanding()
+    {
+        var rig = new WalkerRig().Settle();
+        var walker = rig.Walker;
+        rig.Tap("Jump");
+        rig.RunUntil(() => !walker.jumping && !walker.falling, 100, "land");
+        var landed = walker.landStartTime;
+        Assert.InRange(rig.Now - landed, 0f, 0.021f);
+        rig.RunUntil(() => rig.Now > landed + 0.2f, 30, "0.2 s after landing");
+        rig.Tap("Jump");
+        Assert.False(walker.jumping);
+
+        rig.RunUntil(() => rig.Now > landed + 0.36f, 30, "past the 0.35 s wait");
+        rig.Tap("Jump");
+        Assert.True(walker.jumping);
+    }
+}
