@@ -21,7 +21,7 @@ internal static class GameRunner
     public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        var engine = CreateEngine(options, error);
+        using var engine = CreateEngine(options, error);
         LoadBindings(engine, dataFolder);
         GameScenes.RegisterAll(engine);
         var scene = options.Scene ?? GameScenes.StartScene(engine);

@@ -45,15 +45,26 @@ public sealed class MovementCourseCameraSwitch : Component
         }
 
         flying = fly;
-        if (fly && EngineObject.Alive(playerCamera))
+        if (fly && playerCamera is not null && playerCamera.GameObject.Exists)
         {
             flyCamera!.Transform.SetPositionAndRotation(playerCamera!.Position, playerCamera.Rotation);
         }
 
         flyCamera!.Tag = fly ? Camera.MainCameraTag : "Untagged";
         SetEnabled<Camera>(flyCamera, fly);
-        SetEnabled<FreeFlyCamera>(flyCamera, fly);
         SetEnabled<AudioListener>(flyCamera, fly);
+
+        // A fresh flyer each time, so it starts from the view it takes over.
+        var flyer = flyCamera.GetComponent<FreeFlyCamera>();
+        if (fly && flyer is null)
+        {
+            flyCamera.AddComponent<FreeFlyCamera>();
+        }
+        else if (!fly && flyer is not null)
+        {
+            Engine.DestroyImmediate(flyer);
+        }
+
         foreach (var go in playerObjects)
         {
             if (EngineObject.Alive(go))

@@ -12,7 +12,7 @@ namespace Dustline.Platform.Core;
 /// modules (physics, animation, rendering, audio) that join its frame. Several worlds can run
 /// side by side on different threads; the one stepped last on a thread is <see cref="Current"/>.
 /// </summary>
-public sealed partial class Engine
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? current;
@@ -41,6 +41,7 @@ public sealed partial class Engine
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         current = this;
+        JoinStandardModules();
     }
 
     /// <summary>The world being run on this thread. Static game-wide values live in its <see cref="Globals"/>.</summary>
@@ -80,6 +81,28 @@ public sealed partial class Engine
     public bool RethrowHookExceptions { get; set; }
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>
+    /// The services every world has, in a fixed order (physics steps, animation, then the presenters), so no
+    /// module is created lazily in the middle of a frame and the frame is the same in every run.
+    /// </summary>
+    private void JoinStandardModules()
+    {
+        _ = Physics;
+        _ = Animation;
+        _ = UI;
+        _ = Audio;
+        _ = Rendering;
+    }
+
+    /// <summary>Frees what the modules hold outside managed memory (the physics world).</summary>
+    public void Dispose()
+    {
+        for (var i = 0; i < modules.Count; i++)
+        {
+            (modules[i] as IDisposable)?.Dispose();
+        }
+    }
 
     /// <summary>Makes this the current world of the calling thread.</summary>
     public void MakeCurrent() => current = this;

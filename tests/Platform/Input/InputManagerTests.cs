@@ -113,14 +113,15 @@ public class InputManagerTests
     public void Mouse_axes_scale_pixels_and_forward_movement_reads_positive_unless_inverted()
     {
         var input = Defaults();
+        const float perPixel = InputBindings.DefaultMouseSensitivity;
         Step(input, set: d => d.MouseDelta = new Vector2(20f, -10f));
-        Assert.Equal(2f, input.GetAxisRaw("Mouse X"), 5);
-        Assert.Equal(1f, input.GetAxisRaw("Mouse Y"), 5);
-        Assert.Equal(1f, input.GetAxis("Mouse Y"), 5);
+        Assert.Equal(20f * perPixel, input.GetAxisRaw("Mouse X"), 5);
+        Assert.Equal(10f * perPixel, input.GetAxisRaw("Mouse Y"), 5);
+        Assert.Equal(10f * perPixel, input.GetAxis("Mouse Y"), 5);
 
         input.Bindings.InvertMouseY = true;
         Step(input, set: d => d.MouseDelta = new Vector2(0f, -10f));
-        Assert.Equal(-1f, input.GetAxis("Mouse Y"), 5);
+        Assert.Equal(-10f * perPixel, input.GetAxis("Mouse Y"), 5);
 
         Step(input, set: d => d.WheelDelta = -1f);
         Assert.True(input.GetAxis("Mouse Scroll Wheel") < 0f);
@@ -190,7 +191,7 @@ public class InputManagerTests
 
         input.ClearScriptedAxis("Mouse X");
         Step(input, set: d => d.MouseDelta = new Vector2(10f, 0f));
-        Assert.Equal(1f, input.GetAxis("Mouse X"), 5);
+        Assert.Equal(10f * InputBindings.DefaultMouseSensitivity, input.GetAxis("Mouse X"), 5);
     }
 
     [Fact]
