@@ -11,13 +11,14 @@ namespace Dustline.Player;
 /// the crosshair and its pick-up reticles, the use ray that picks up or activates "Usable"
 /// objects, and the restart and exit keys.
 /// </summary>
-/// <remarks>The fields are split by concern over the FPSPlayer.Fields.*.cs files.</remarks>
+/// <remarks>The fields are split by concern over the FPSPlayer.Fields.*.cs files, the behaviour over
+/// FPSPlayer.Setup, .Frame (per frame), .Step (per physics step), .UseRay, .Feedback, .Readouts and .Death.</remarks>
 public sealed partial class FPSPlayer : Component
 {
     /// <summary>
     /// The player's health, one value for the whole game (per world): 100 in a new world, reset to
-    /// 100 by the mission controller at every mission start; 1 or less loses the mission and below
-    /// 1 means dead. No lower bound.
+    /// 100 by the mission controller at every mission start and when a death or a restart reloads the
+    /// scene; 1 or less loses the mission and below 1 means dead. No lower bound.
     /// </summary>
     public static float hitPoints
     {

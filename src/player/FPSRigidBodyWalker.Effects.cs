@@ -9,10 +9,10 @@ namespace Dustline.Player;
 public sealed partial class FPSRigidBodyWalker
 {
     /// <summary>Clip on the main camera's animation played when a jump starts.</summary>
-    internal const string CameraJumpClip = "CameraJump";
+    private const string CameraJumpClip = "CameraJump";
 
     /// <summary>Clip on the main camera's animation played on landing.</summary>
-    internal const string CameraLandClip = "CameraLand";
+    private const string CameraLandClip = "CameraLand";
 
     private const float CameraClipFade = 0.35f;
 

@@ -10,7 +10,7 @@ namespace Dustline.Player;
 public sealed partial class FPSRigidBodyWalker
 {
     /// <summary>Layer of moving platforms and elevators: the body rides them by becoming their child.</summary>
-    internal const int PlatformLayer = 15;
+    private const int PlatformLayer = 15;
 
     /// <summary>Steepest floor of a platform the body still attaches to, degrees.</summary>
     private const float PlatformFloorLimit = 70f;
@@ -118,26 +118,57 @@ public sealed partial class FPSRigidBodyWalker
             return;
         }
 
-        var r = capsule.Radius;
         var bottom = capsule.Bounds.Min.Y;
-        var onPlatform = collision.Collider.GameObject.Layer == PlatformLayer;
+        if (collision.ContactCount == 0)
+        {
+            // The physics hands over a touching pair without points when the body slides fast; find the point itself.
+            if (ProbeLowerContact(collision.Collider, bottom, out var point, out var normal))
+            {
+                ReadGroundContact(collision, point, normal, bottom);
+            }
+
+            return;
+        }
+
         foreach (var contact in collision.Contacts)
         {
-            if (contact.Point.Y >= bottom + r)
-            {
-                continue;
-            }
-
-            var angle = VectorMath.Angle(contact.Normal, Vector3.UnitY);
-            if (!parentState && onPlatform && angle < PlatformFloorLimit)
-            {
-                myTransform.SetParent(collision.Transform);
-                parentState = true;
-            }
-
-            lowpos = MathF.Min(lowpos, contact.Point.Y);
-            capsuleTooSteep = angle > slopeLimit && !inWater && lowpos < bottom - 0.2f;
+            ReadGroundContact(collision, contact.Point, contact.Normal, bottom);
         }
+    }
+
+    private void ReadGroundContact(Collision collision, Vector3 point, Vector3 normal, float bottom)
+    {
+        if (point.Y >= bottom + capsule.Radius)
+        {
+            return;
+        }
+
+        var angle = VectorMath.Angle(normal, Vector3.UnitY);
+        if (!parentState && collision.Collider.GameObject.Layer == PlatformLayer && angle < PlatformFloorLimit)
+        {
+            myTransform.SetParent(collision.Transform);
+            parentState = true;
+        }
+
+        lowpos = MathF.Min(lowpos, point.Y);
+        capsuleTooSteep = angle > slopeLimit && !inWater && lowpos < bottom - 0.2f;
+    }
+
+    /// <summary>
+    /// Sweeps a slightly smaller copy of the capsule's lower sphere a little way down: where it meets
+    /// <paramref name="other"/> is where the capsule rests on it.
+    /// </summary>
+    private bool ProbeLowerContact(Collider other, float bottom, out Vector3 point, out Vector3 normal)
+    {
+        const float skin = 0.05f;
+        var r = capsule.Radius;
+        var position = myTransform.Position;
+        var centre = new Vector3(position.X, bottom + r, position.Z);
+        var found = Engine.Physics.SphereCast(centre, MathF.Max(r - skin, skin), -Vector3.UnitY, out var hit, 4f * skin,
+            1 << other.GameObject.Layer, includeTriggers: false) && ReferenceEquals(hit.Collider, other);
+        point = hit.Point;
+        normal = hit.Normal;
+        return found;
     }
 
     /// <summary>Back under the player's root, or to the scene root when recentering dissolved that root.</summary>

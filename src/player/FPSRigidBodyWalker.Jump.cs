@@ -6,7 +6,7 @@ namespace Dustline.Player;
 public sealed partial class FPSRigidBodyWalker
 {
     /// <summary>Take-off vertical speed: reaches the jump height against the walker's extra gravity.</summary>
-    internal float TakeOffSpeed => MathF.Sqrt(MathF.Max(0f, 2f * jumpSpeed * gravity));
+    private float TakeOffSpeed => MathF.Sqrt(MathF.Max(0f, 2f * jumpSpeed * gravity));
 
     private void UpdateJumpAndLanding()
     {

@@ -32,10 +32,10 @@ public sealed partial class FPSRigidBodyWalker
     }
 
     /// <summary>True when nothing of <see cref="clipMask"/> is where a standing player's capsule would be.</summary>
-    internal bool RoomToStand() => !HeadRoomBlocked(standingCapsuleheight);
+    private bool RoomToStand() => !HeadRoomBlocked(standingCapsuleheight);
 
     /// <summary>True when nothing of <see cref="clipMask"/> is where a crouching player's capsule would be.</summary>
-    internal bool RoomToCrouch() => !HeadRoomBlocked(crouchingCapsuleHeight);
+    private bool RoomToCrouch() => !HeadRoomBlocked(crouchingCapsuleHeight);
 
     /// <summary>
     /// Overlap test of a slightly thinner capsule of the stance's height standing on the current capsule's

@@ -11,7 +11,8 @@ namespace Dustline.Content.Sandbox;
 /// The Sandbox's movement course, south-east of the village on a concrete pad: stairs, a walkable and a
 /// too-steep slope, a low passage to crouch through, a culvert to crawl through, a ladder up a tower whose
 /// roof is a drop that hurts, a ledge to pull up onto, a pool to swim and dive in, an elevator and a moving
-/// platform. The player starts on it and owns the view; F8 switches to the developer camera and back.
+/// platform. The player starts on the road where the Sandbox's view always started, with the course to his
+/// right, and owns the view; F8 switches to the developer camera and back.
 /// </summary>
 internal static class MovementCourse
 {
@@ -19,7 +20,7 @@ internal static class MovementCourse
     public const string RootName = "Movement Course";
 
     /// <summary>The course pad's centre on the ground plane (world x, z).</summary>
-    public static readonly Vector2 Center = new(22f, -16f);
+    public static readonly Vector2 Center = new(21f, -16.5f);
 
     /// <summary>Text of the Sandbox's help line while the player is on the course.</summary>
     public const string Help =
@@ -45,21 +46,35 @@ internal static class MovementCourse
         MovementCourseColliders.Solidify(engine, t);
 
         var pose = MovementCourseShowcase.FromEnvironment(Environment.GetEnvironmentVariable);
-        var (spot, yaw) = StartOf(pose);
-        var player = PlayerTemplate.Spawn(engine, t.TransformPoint(spot), yaw);
+        var (feet, yaw) = StartOf(pose, t, ground);
+        var player = PlayerTemplate.Spawn(engine, feet, yaw);
         course.AddComponent<MovementCourseShowcase>().pose = pose;
         HandOverView(engine, course, player);
         return player;
     }
 
-    /// <summary>Where each pose starts (course coordinates) and which way it faces.</summary>
-    public static (Vector3 Spot, float Yaw) StartOf(MovementCoursePose pose) => pose switch
+    /// <summary>Where each pose starts (the feet, in world space) and which way it faces.</summary>
+    public static (Vector3 Feet, float Yaw) StartOf(MovementCoursePose pose, Transform course, SandboxGround ground)
     {
-        MovementCoursePose.Crouch => (new Vector3(0f, 0f, -8.4f), 0f),
-        MovementCoursePose.Prone => (new Vector3(0f, 0f, -1.3f), 0f),
-        MovementCoursePose.Underwater => (new Vector3(6.2f, 0f, -4.5f), 20f),
-        _ => (new Vector3(-2.5f, 0f, -13.8f), 0f),
-    };
+        ArgumentNullException.ThrowIfNull(course);
+        ArgumentNullException.ThrowIfNull(ground);
+        var (spot, yaw) = pose switch
+        {
+            MovementCoursePose.Course or MovementCoursePose.Lean => (new Vector3(-2.5f, 0f, -13.8f), 0f),
+            MovementCoursePose.Crouch => (new Vector3(0f, 0f, -8.4f), 0f),
+            MovementCoursePose.Prone => (new Vector3(0f, 0f, -1.3f), 0f),
+            MovementCoursePose.Underwater => (new Vector3(6.2f, 0f, -4.5f), 20f),
+            _ => (Vector3.Zero, float.NaN),
+        };
+        if (float.IsNaN(yaw))
+        {
+            // Where the Sandbox's own view starts, so the scene opens on the village as it always did.
+            var road = SandboxScene.CameraStart;
+            return (ground.At(road.X, road.Z), SandboxScene.CameraStartEuler.Y);
+        }
+
+        return (course.TransformPoint(spot), yaw);
+    }
 
     /// <summary>The pad's top: just above the highest ground under it, so it never floats or sinks out of sight.</summary>
     private static float PadHeight(SandboxGround ground)

@@ -47,7 +47,8 @@ internal static class MovementCourseClimbing
     {
         var f = TowerFootprint;
         MovementCourseKit.Span(engine, "Tower", new Vector3(f.X, 0f, f.Z), new Vector3(f.Y, TowerHeight - 0.15f, f.W), art.Concrete, course, "Stone");
-        MovementCourseKit.Span(engine, "Tower Roof", new Vector3(f.X - 0.1f, TowerHeight - 0.15f, f.Z - 0.1f), new Vector3(f.Y + 0.1f, TowerHeight, f.W + 0.1f), art.Metal, course, "Metal");
+        // Flush with the walls: a lip would catch the head of a climber coming up the ladder.
+        MovementCourseKit.Span(engine, "Tower Roof", new Vector3(f.X, TowerHeight - 0.15f, f.Z), new Vector3(f.Y, TowerHeight, f.W), art.Metal, course, "Metal");
         Ladder(engine, art, course, centerX: -9.5f, face: f.Z);
     }
 

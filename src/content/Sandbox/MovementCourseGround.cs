@@ -22,6 +22,9 @@ internal static class MovementCourseGround
     /// <summary>Height of the slope deck.</summary>
     public const float DeckHeight = 1.8f;
 
+    /// <summary>Height of the block the steep ramp leans against.</summary>
+    public const float SteepHeight = 3.5f;
+
     /// <summary>The gentle ramp, well under the 50° the player can climb.</summary>
     public const float WalkableSlope = 25f;
 
@@ -36,12 +39,17 @@ internal static class MovementCourseGround
         Passage(engine, "Crawl Culvert", art.Concrete, "Stone", CrawlClearance, 0f, 5f, course);
     }
 
+    /// <summary>
+    /// Side by side, both facing south: the gentle ramp leads up to a 1.8 m deck; the steep one leans against a
+    /// 3.5 m block, tall enough that the steepness test has the whole climb to refuse it.
+    /// </summary>
     private static void Slopes(Engine engine, ArtLibrary art, Transform course)
     {
-        const float deckFront = -6f;
-        MovementCourseKit.Span(engine, "Slope Deck", new Vector3(-11f, 0f, deckFront), new Vector3(-5f, DeckHeight, -3f), art.StoneWall, course, "Stone");
-        MovementCourseKit.Ramp(engine, "Walkable Slope", new Vector3(-9.5f, 0f, deckFront - Run(WalkableSlope)), 3f, DeckHeight, WalkableSlope, art.Dirt, course, "Dirt");
-        MovementCourseKit.Ramp(engine, "Steep Slope", new Vector3(-6.5f, 0f, deckFront - Run(SteepSlope)), 3f, DeckHeight, SteepSlope, art.StoneWall, course, "Stone");
+        const float front = -6f;
+        MovementCourseKit.Span(engine, "Slope Deck", new Vector3(-11f, 0f, front), new Vector3(-8f, DeckHeight, -3f), art.StoneWall, course, "Stone");
+        MovementCourseKit.Span(engine, "Steep Block", new Vector3(-8f, 0f, front), new Vector3(-5f, SteepHeight, -3f), art.StoneWall, course, "Stone");
+        MovementCourseKit.Ramp(engine, "Walkable Slope", new Vector3(-9.5f, 0f, front - Run(DeckHeight, WalkableSlope)), 3f, DeckHeight, WalkableSlope, art.Dirt, course, "Dirt");
+        MovementCourseKit.Ramp(engine, "Steep Slope", new Vector3(-6.5f, 0f, front - Run(SteepHeight, SteepSlope)), 3f, SteepHeight, SteepSlope, art.StoneWall, course, "Stone");
     }
 
     /// <summary>Two side walls and a roof over the course's centre line, from <paramref name="zFrom"/> to <paramref name="zTo"/>.</summary>
@@ -55,5 +63,5 @@ internal static class MovementCourseGround
         MovementCourseKit.Span(engine, "Roof", new Vector3(-inner - wall, clearance, zFrom), new Vector3(inner + wall, clearance + roof, zTo), material, t, tag);
     }
 
-    private static float Run(float degrees) => DeckHeight / MathF.Tan(degrees * MathF.PI / 180f);
+    private static float Run(float rise, float degrees) => rise / MathF.Tan(degrees * MathF.PI / 180f);
 }

@@ -14,8 +14,8 @@ internal static class MovementCourseMovers
     /// <summary>The layer of moving platforms and elevators.</summary>
     public const int MoversLayer = 15;
 
-    /// <summary>1.2 m/s: the elevator takes about six seconds from the pad to the roof.</summary>
-    public const float ElevatorSpeed = 0.02f;
+    /// <summary>1.5 m/s: the elevator takes about five seconds from the pad to the roof.</summary>
+    public const float ElevatorSpeed = 0.025f;
 
     /// <summary>0.9 m/s along each of x and z.</summary>
     public const float PlatformSpeed = 0.015f;
@@ -28,24 +28,30 @@ internal static class MovementCourseMovers
         Platform(engine, art, course);
     }
 
-    /// <summary>The car starts level with the tower roof (its upper turning height) and comes down to the pad.</summary>
+    /// <summary>
+    /// A lift column whose lower part always stays in the ground, so nobody can walk under it. It turns 1 m
+    /// above the tower roof (its starting, upper turning height) and 1.5 m below the pad: while it is down, its
+    /// spot is plain floor to step onto, and the rising column lifts whoever stands there; at the top it
+    /// passes the roof, so there is time to step across.
+    /// </summary>
     private static void Elevator(Engine engine, ArtLibrary art, Transform course)
     {
         var f = MovementCourseClimbing.TowerFootprint;
-        float x0 = f.Y + 0.05f, x1 = x0 + 2.4f;
-        var top = MovementCourseClimbing.TowerHeight;
-        var car = MovementCourseKit.Box(engine, "Elevator", new Vector3(x1 - x0, Thickness, f.W - f.Z), art.Metal, new Vector3((x0 + x1) * 0.5f, top - (Thickness * 0.5f), (f.Z + f.W) * 0.5f), course, "Metal", isStatic: false);
+        float x0 = f.Y + 0.05f, x1 = x0 + 2.4f, z = (f.Z + f.W) * 0.5f;
+        var roof = MovementCourseClimbing.TowerHeight;
+        const float overshoot = 1f, sink = 1.5f, column = 9f;
+        var car = MovementCourseKit.Box(engine, "Elevator", new Vector3(x1 - x0, column, f.W - f.Z), art.Metal, new Vector3((x0 + x1) * 0.5f, roof + overshoot - (column * 0.5f), z), course, "Metal", isStatic: false);
         car.Layer = MoversLayer;
         var bottom = engine.CreateObject("Elevator Bottom", course);
-        bottom.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, Thickness * 0.5f, (f.Z + f.W) * 0.5f);
+        bottom.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, -sink - (column * 0.5f), z);
         var elevator = car.AddComponent<MovingElevator>();
         elevator.pointB = bottom;
         elevator.speed = ElevatorSpeed;
 
         // Corner posts of the shaft, clear of the car.
-        foreach (var (x, z) in new[] { (x1 + 0.15f, f.Z - 0.15f), (x1 + 0.15f, f.W + 0.15f), (x0, f.Z - 0.15f), (x0, f.W + 0.15f) })
+        foreach (var (x, zc) in new[] { (x1 + 0.15f, f.Z - 0.15f), (x1 + 0.15f, f.W + 0.15f), (x0, f.Z - 0.15f), (x0, f.W + 0.15f) })
         {
-            MovementCourseKit.Span(engine, "Shaft Post", new Vector3(x - 0.08f, 0f, z - 0.08f), new Vector3(x + 0.08f, top + 1.2f, z + 0.08f), art.Metal, course, "Metal");
+            MovementCourseKit.Span(engine, "Shaft Post", new Vector3(x - 0.08f, 0f, zc - 0.08f), new Vector3(x + 0.08f, roof + 1.5f, zc + 0.08f), art.Metal, course, "Metal");
         }
     }
 

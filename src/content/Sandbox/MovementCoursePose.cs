@@ -3,8 +3,11 @@ namespace Dustline.Content.Sandbox;
 /// <summary>Where and how the player starts on the movement course (a developer aid for screenshots).</summary>
 public enum MovementCoursePose
 {
-    /// <summary>Standing at the start, looking up the course.</summary>
+    /// <summary>Standing on the road where the Sandbox's view starts, looking at the village; the course lies to the right.</summary>
     Stand,
+
+    /// <summary>Standing at the start of the movement course, looking up the course.</summary>
+    Course,
 
     /// <summary>Crouched at the mouth of the low passage.</summary>
     Crouch,

@@ -36,6 +36,7 @@ public static class SandboxScene
         SandboxFoliage.Build(engine, art, ground);
         SandboxHud.Build(engine);
         MainCamera(engine);
+        MovementCourse.Build(engine, art, ground);
     }
 
     private static void Atmosphere(Engine engine)

@@ -9,12 +9,7 @@ namespace Dustline.Tests.Content.Sandbox;
 public sealed class ScratchCourse
 {
     [Theory]
-    [InlineData(7f, -12.5f, 0f, 6f, "stairs")]
-    [InlineData(-9.5f, -11.5f, 0f, 5f, "walkable")]
-    [InlineData(-6.5f, -9f, 0f, 5f, "steep")]
-    [InlineData(0f, -9f, 0f, 4f, "passage")]
-    [InlineData(-9.5f, 4f, 180f, 10f, "ladder")]
-    [InlineData(-9f, -3.5f, 0f, 5f, "ledge")]
+    [InlineData(-6.7f, 7.5f, -90f, 14f, "elevator")]
     public void Walk(float x, float z, float yaw, float seconds, string what)
     {
         var world = new TestWorld(1f / 60f);
@@ -30,13 +25,24 @@ public sealed class ScratchCourse
             foreach (var p in world.Engine.Objects.FindAll<Dustline.Player.FPSPlayer>()) { rig = PlayerRig.Of(p.Transform.Parent!.GameObject); }
         });
         var origin = course!.Transform.Position;
-        world.Step(2);
+        world.Step(what == "elevator" ? 390 : 2);
         rig!.Body.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
         rig.Body.Transform.Position = origin + new Vector3(x, 1.15f, z);
         rig.CameraRig.GetComponent<Dustline.Player.SmoothMouseLook>()!.rotationX = yaw;
         world.Step(60);
         var log = new List<string>();
-        world.Engine.Input.SetScriptedButton("Forward", true);
+        if (what is "Crouch" or "Prone")
+        {
+            world.Engine.Input.SetScriptedButton(what, true);
+            world.Step(2);
+            world.Engine.Input.SetScriptedButton(what, false);
+            world.Step(30);
+        }
+
+        if (what is not "platform")
+        {
+            world.Engine.Input.SetScriptedButton("Forward", true);
+        }
         for (var i = 0; i < seconds * 60; i++)
         {
             world.Step();
@@ -44,7 +50,8 @@ public sealed class ScratchCourse
             {
                 var p = rig.Body.Transform.Position - origin;
                 var w = rig.Walker;
-                log.Add($"{i / 60f:0.0}s ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) g={w.grounded} cl={w.climbing} iy={w.inputY:0.0} hp={Dustline.Player.FPSPlayer.hitPoints}");
+                log.Add($"{i / 60f:0.0}s ({p.X:0.00},{p.Y:0.00},{p.Z:0.00}) g={w.grounded} cl={w.climbing} iy={w.inputY:0.0} hp={Dustline.Player.FPSPlayer.hitPoints} par={rig.Body.Transform.Parent?.GameObject.Name} sw={w.swimming} hb={w.holdingBreath} fog={world.Engine.Rendering.Settings.FogMode} cam={rig.MainCamera.Transform.Position.Y - origin.Y:0.00}");
+                if (what == "elevator") { world.Engine.Input.SetScriptedButton("Forward", i > 360 && i < 420); }
             }
         }
 

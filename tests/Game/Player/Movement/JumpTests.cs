@@ -1,3 +1,6 @@
+using Dustline.Platform.Animation;
+using AnimationComponent = Dustline.Platform.Animation.Animation;
+
 namespace Dustline.Tests.Game.Player.Movement;
 
 /// <summary>Take-off speed, the landing, and the anti-bunny-hop wait.</summary>
@@ -50,5 +53,21 @@ public sealed class JumpTests
         rig.RunUntil(() => rig.Now > landed + 0.36f, 30, "past the 0.35 s wait");
         rig.Tap("Jump");
         Assert.True(walker.jumping);
+    }
+
+    [Fact]
+    public void TheCameraPlaysItsJumpClipOnTakeOffAndItsLandClipOnLanding()
+    {
+        var rig = new WalkerRig();
+        var clips = rig.Walker.CameraObj.Transform.GetChild(0).GameObject.AddComponent<AnimationComponent>();
+        clips.AddClip(new AnimationClip("CameraJump", 0.5f));
+        clips.AddClip(new AnimationClip("CameraLand", 0.5f));
+        rig.Settle();
+
+        rig.Tap("Jump");
+        Assert.True(clips.IsPlaying("CameraJump"));
+        rig.RunUntil(() => !rig.Walker.jumping, 100, "land");
+        Assert.True(clips.IsPlaying("CameraLand"));
+        Assert.InRange(clips["CameraLand"]!.Time, 0f, 0.05f);
     }
 }
