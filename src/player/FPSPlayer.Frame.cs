@@ -14,6 +14,14 @@ public sealed partial class FPSPlayer
     protected override void Update()
     {
         aSources = GameObject.GetComponents<AudioSource>().ToArray();
+
+        // No physics steps run while paused, so the exit key is also honoured here then: a paused
+        // desktop game must still close on Esc.
+        if (Time.TimeScale <= 0f && InputComponent != null && InputComponent.exitHold)
+        {
+            Engine.Quit();
+        }
+
         HandlePauseKey();
         if (allowBulletTime)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Audio;
+using Dustline.Content.Hud;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
@@ -66,6 +67,7 @@ internal static class PlayerBody
         var sounds = PlayerSounds.Of(body.Engine);
         SetVoice(player, sounds);
         SetFootsteps(body.GetComponent<Footsteps>()!, sounds);
+        HudTemplates.Create(body.Engine).ApplyTo(player);
     }
 
     private static void SetVoice(FPSPlayer player, PlayerSounds sounds)

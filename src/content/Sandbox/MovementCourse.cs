@@ -39,6 +39,7 @@ internal static class MovementCourse
         var course = engine.CreateObject(RootName);
         course.Transform.Position = new Vector3(Center.X, PadHeight(ground), Center.Y);
         var t = course.Transform;
+        MovementCourseSite.Clear(engine, t);
         MovementCourseGround.Build(engine, art, t);
         MovementCourseClimbing.Build(engine, art, t);
         MovementCourseMovers.Build(engine, art, t);
@@ -49,6 +50,7 @@ internal static class MovementCourse
         var (feet, yaw) = StartOf(pose, t, ground);
         var player = PlayerTemplate.Spawn(engine, feet, yaw);
         course.AddComponent<MovementCourseShowcase>().pose = pose;
+        FitSandboxScreen(engine, course, player);
         HandOverView(engine, course, player);
         return player;
     }
@@ -108,11 +110,29 @@ internal static class MovementCourse
             switcher.SetFlying(false);
         }
 
+    }
+
+    /// <summary>
+    /// The Sandbox keeps its title, help line and fade-in: the player's help readout and mission fade-in are
+    /// left out, and his crosshair replaces the Sandbox's centre mark.
+    /// </summary>
+    private static void FitSandboxScreen(Engine engine, GameObject course, PlayerRig player)
+    {
+        player.Player.showHelpText = false;
+        course.AddComponent<MovementCourseOpening>();
         foreach (var text in engine.Objects.FindAll<ScreenText>())
         {
             if (text.GameObject.Name == "Help")
             {
                 text.Text = Help;
+            }
+        }
+
+        foreach (var image in engine.Objects.FindAll<ScreenImage>())
+        {
+            if (image.GameObject.Name == "Crosshair")
+            {
+                engine.DestroyImmediate(image.GameObject);
             }
         }
     }

@@ -84,7 +84,7 @@ internal static class MovementCoursePool
         var zone = volume.GameObject.AddComponent<WaterZone>();
         zone.underwaterSound = WaterSounds.Of(engine).UnderwaterLoop;
         zone.waterPlane = surface;
-        zone.SunlightObj = engine.Rendering.Sun();
+        zone.SunlightObj = Sun(engine);
         zone.underwaterFogEnabled = true;
         zone.underwaterFogMode = FogMode.Linear;
         zone.underwaterLinearFogStart = 0f;
@@ -93,6 +93,10 @@ internal static class MovementCoursePool
         zone.waterSplash = Splash(engine, root);
         zone.splashTrail = Wake(engine, root);
     }
+
+    /// <summary>The scene's sun: its brightest directional light (lights join the render model only once the scene is built).</summary>
+    private static Light? Sun(Engine engine) =>
+        engine.Objects.FindAll<Light>().Where(static l => l.Type == LightType.Directional).OrderByDescending(static l => l.Intensity * l.Color.Grayscale).FirstOrDefault();
 
     /// <summary>Spray thrown up where something drops in; a bigger burst for a hard entry.</summary>
     private static GameObject Splash(Engine engine, Transform root)

@@ -137,6 +137,18 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
+    public void The_readouts_crosshair_fades_and_reticles_come_from_the_heads_up_kit()
+    {
+        var (world, rig) = SpawnOnFloor(Vector3.Zero);
+        var p = rig.Player;
+        Assert.All(new[] { p.healthGuiObj, p.hungerGuiObj, p.thirstGuiObj, p.helpGuiObj, p.CrosshairGuiObj, p.painFadeObj, p.levelLoadFadeObj }, Assert.NotNull);
+        Assert.All(new[] { p.aimingReticle, p.pickupReticle, p.swapReticle, p.noPickupReticle, p.painTexture }, Assert.NotNull);
+        world.Step(3);
+        Assert.NotNull(p.healthGuiObjInstance);
+        Assert.NotNull(p.CrosshairGuiObjInstance);
+    }
+
+    [Fact]
     public void Spawned_on_a_floor_the_player_stands_with_his_eyes_above_his_body_facing_the_given_way()
     {
         var feet = new Vector3(12f, 3f, -7f);

@@ -131,10 +131,13 @@ public sealed class DamageAndDeathTests
         Assert.Equal(100f, rig.Health);
     }
 
-    [Fact]
-    public void Exit_key_quits()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Exit_key_quits_also_while_paused(float timeScale)
     {
         var rig = new VitalsRig();
+        rig.Engine.Time.TimeScale = timeScale;
         rig.Input.exitHold = true;
         rig.Step();
         Assert.True(rig.Engine.QuitRequested);
