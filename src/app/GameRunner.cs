@@ -33,6 +33,7 @@ internal static class GameRunner
 
         // Created before the first frame so the render model joins the frame ahead of the window's module.
         engine.Rendering.SetScreenSize(options.Width, options.Height);
+        engine.UI.Touch.Enabled = options.Touch;
         return options.Headless ? RunHeadless(engine, scene, options, output, error) : RunWindow(engine, scene, options, dataFolder);
     }
 

@@ -35,7 +35,8 @@ internal static class PlayerBody
         capsule.Friction = 0f;
         capsule.FrictionCombine = PhysicsMaterialCombine.Minimum;
 
-        body.AddComponent<InputControl>();
+        // With the on-screen controls switched on (--touch) the player reads them instead of the devices.
+        body.AddComponent<InputControl>().isMoblie = engine.UI.Touch.Enabled;
         body.AddComponent<FPSRigidBodyWalker>().clipMask = PlayerLayers.ClipMask;
         var player = body.AddComponent<FPSPlayer>();
         player.rayMask = PlayerLayers.UseRayMask;

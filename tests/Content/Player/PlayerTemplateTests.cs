@@ -30,6 +30,27 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
+    public void With_the_touch_controls_on_the_player_reads_the_on_screen_fire_button()
+    {
+        var world = new TestWorld(1f / 60f);
+        world.Engine.UI.Touch.Enabled = true;
+        var rig = world.Build(e => PlayerTemplate.Spawn(e, Vector3.Zero));
+        world.Step();
+        var input = rig.Body.GetComponent<InputControl>()!;
+        Assert.True(input.isMoblie);
+        Assert.False(input.fireHold);
+
+        var fire = world.Engine.UI.Touch.Find("Fire")!;
+        world.Engine.UI.Touches.Set(0, world.Engine.UI.ScreenRectOf(fire)!.Value.Center);
+        world.Step();
+        Assert.True(input.fireHold);
+
+        world.Engine.UI.Touches.Lift(0);
+        world.Step();
+        Assert.False(input.fireHold);
+    }
+
+    [Fact]
     public void The_body_carries_the_player_components_on_the_player_layer_and_tag()
     {
         var (_, rig) = SpawnOnFloor(Vector3.Zero);
