@@ -25,7 +25,7 @@ internal static class MovementCourse
     /// <summary>Text of the Sandbox's help line while the player is on the course.</summary>
     public const string Help =
         "W A S D: move   Mouse: look   Space: jump   Ctrl: crouch   C: prone   Shift: sprint   Q / E: lean   F: use   T: bullet time\n" +
-        "F8: developer camera (hold right mouse to look, W A S D to fly)   F11: fullscreen   F12: screenshot";
+        "Tab: pause   F8: developer camera (hold right mouse to look, W A S D to fly)   F11: fullscreen   F12: screenshot";
 
     /// <summary>
     /// Builds the course on <paramref name="ground"/>, makes the scenery solid, and spawns the player in the

@@ -35,6 +35,7 @@ public static class SandboxScene
         SandboxEffects.Build(engine, art, ground);
         SandboxFoliage.Build(engine, art, ground);
         SandboxHud.Build(engine);
+        SandboxPauseMenu.Build(engine);
         MainCamera(engine);
         MovementCourse.Build(engine, art, ground);
     }

@@ -49,11 +49,12 @@ internal sealed class ContactPair
         }
 
         ref var data = ref arbiter.Handle.Data;
+        var solved = ContactSlots.SolvedMask(data);
         var position1 = arbiter.Body1.Position;
         var position2 = arbiter.Body2.Position;
         for (var i = 0; i < 4; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0)
+            if ((solved & (1u << i)) == 0)
             {
                 continue;
             }
