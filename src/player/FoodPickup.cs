@@ -1,84 +1,22 @@
-using Dustline.Platform.Audio;
-using Dustline.Platform.Core;
-
 namespace Dustline.Player;
 
 /// <summary>
 /// A usable food item: on "PickUpItem" it lowers the player's hunger (not below 0) and restores
 /// some health (not above the maximum) while hunger is simulated and the player is hungry.
 /// </summary>
-public sealed class FoodPickup : Component
+public sealed class FoodPickup : PlayerPickup
 {
-    /// <summary>The player object, found at start as the main camera's <see cref="CameraKick"/> player.</summary>
-    public GameObject playerObj = null!;
-
-    /// <summary>The item's own transform; its sounds play at its position.</summary>
-    public Transform myTransform = null!;
-
-    /// <summary>The player component, found at start like <see cref="playerObj"/>.</summary>
-    public FPSPlayer FPSPlayerComponent = null!;
-
-    /// <summary>The item disappears when used.</summary>
-    public bool removeOnUse = true;
-
-    /// <summary>Played on use.</summary>
-    public AudioClip? pickupSound;
-
-    /// <summary>Played when the player is not hungry.</summary>
-    public AudioClip? fullSound;
-
     /// <summary>Hunger removed on use.</summary>
     public int hungerToRemove = 15;
 
     /// <summary>Health restored on use.</summary>
     public int healthToRestore = 5;
 
-    /// <summary>Volume of the item's sounds.</summary>
-    internal const float SoundVolume = 0.75f;
+    protected override bool IsNeeded(FPSPlayer player) => player.hungerPoints > 0f && player.usePlayerHunger;
 
-    /// <summary>Sounds play where the item is.</summary>
-    protected override void Awake() => myTransform = Transform;
-
-    /// <summary>Finds the player through the main camera.</summary>
-    protected override void Start() => FindPlayer();
-
-    /// <summary>
-    /// Answer to the use ray: while hunger is simulated and above 0, lowers it by <see cref="hungerToRemove"/> (not below
-    /// 0) and restores <see cref="healthToRestore"/> health (not above the maximum), plays <see cref="pickupSound"/>
-    /// and disappears if <see cref="removeOnUse"/>; otherwise plays <see cref="fullSound"/> and stays.
-    /// </summary>
-    public void PickUpItem()
+    protected override void Give(FPSPlayer player)
     {
-        if (FindPlayer() is not { } fps)
-        {
-            return;
-        }
-
-        if (fps.hungerPoints > 0f && fps.usePlayerHunger)
-        {
-            fps.UpdateHunger(fps.hungerPoints - hungerToRemove > 0f ? -hungerToRemove : -fps.hungerPoints);
-            var health = FPSPlayer.hitPoints;
-            fps.HealPlayer(health + healthToRestore < fps.maximumHitPoints ? healthToRestore : fps.maximumHitPoints - health);
-            Engine.Audio.PlayClipAtPoint(pickupSound, myTransform.Position, SoundVolume);
-            if (removeOnUse)
-            {
-                Destroy(GameObject);
-            }
-        }
-        else
-        {
-            Engine.Audio.PlayClipAtPoint(fullSound, myTransform.Position, SoundVolume);
-        }
-    }
-
-    private FPSPlayer? FindPlayer()
-    {
-        if (FPSPlayerComponent == null)
-        {
-            playerObj = FPSPlayer.FindPlayerObject(Engine)!;
-            FPSPlayerComponent = (playerObj != null ? playerObj.GetComponent<FPSPlayer>() : null)!;
-        }
-
-        return FPSPlayerComponent;
+        player.UpdateHunger(player.hungerPoints - hungerToRemove > 0f ? -hungerToRemove : -player.hungerPoints);
+        player.HealPlayer(HealthUpToMaximum(player, healthToRestore));
     }
 }

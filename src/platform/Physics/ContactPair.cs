@@ -28,6 +28,9 @@ internal sealed class ContactPair
     /// <summary>The step in which the pair was last seen touching.</summary>
     public long Stamp { get; private set; } = -1;
 
+    /// <summary>The step in which one of the pair's manifolds was alive but held no points (neither stay nor exit then).</summary>
+    public long HeldStamp { get; set; } = -1;
+
     /// <summary>True once the enter callback has gone out.</summary>
     public bool Entered { get; set; }
 

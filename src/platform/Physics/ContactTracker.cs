@@ -4,10 +4,10 @@ using Jitter2.Dynamics;
 namespace Dustline.Platform.Physics;
 
 /// <summary>
-/// Contact enter, stay (every step, with the points) and exit between solid colliders. Library manifolds are
-/// followed through the begin and end events and grouped per collider pair; only pairs where one side's objects
-/// override a contact hook are gathered, so silent props cost one check per manifold. Lists keep a fixed order,
-/// so callbacks come in the same order in every run.
+/// Contact enter, stay (every step, with the points the solver used in that step) and exit between solid colliders.
+/// Library manifolds are followed through the begin and end events and grouped per collider pair; only pairs where
+/// one side's objects override a contact hook are gathered, so silent props cost one check per manifold. Lists keep
+/// a fixed order, so callbacks come in the same order in every run.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -54,7 +54,16 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            PairOf(first, second).Accumulate(step, record.Arbiter, first, record.EntryVelocity);
+            var pair = PairOf(first, second);
+            if (ContactSlots.SolvedMask(record.Arbiter.Handle.Data) == 0)
+            {
+                // Code moved a body just before the step and the contact search found nothing where it now is: the
+                // library ends the manifold in the next step unless the bodies touch again, so the pair waits for that.
+                pair.HeldStamp = step;
+                continue;
+            }
+
+            pair.Accumulate(step, record.Arbiter, first, record.EntryVelocity);
         }
 
         ReportPairs();
@@ -146,14 +155,18 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (Asleep(pair))
+            if (pair.HeldStamp == step || Asleep(pair))
             {
                 pairs[kept++] = pair;
                 continue;
             }
 
-            events.Contact(PhysicsEventKind.CollisionExit, pair.ForA);
-            events.Contact(PhysicsEventKind.CollisionExit, pair.ForB);
+            if (pair.Entered)
+            {
+                events.Contact(PhysicsEventKind.CollisionExit, pair.ForA);
+                events.Contact(PhysicsEventKind.CollisionExit, pair.ForB);
+            }
+
             pairByIds.Remove((pair.A.PhysicsId, pair.B.PhysicsId));
         }
 
