@@ -47,6 +47,19 @@ public sealed class MovementCourseTests
         Assert.Single(run.Engine.Objects.FindAll<ScreenImage>(), i => i.GameObject.Name == "Crosshair");
     }
 
+    [Fact]
+    public void The_too_steep_ramp_turns_the_player_back()
+    {
+        var run = new CourseRun();
+        run.Place(new Vector3(-6.5f, 0f, -9f), 0f);
+        var highest = float.MinValue;
+        run.Hold("Forward");
+        run.Run(5f, () => highest = MathF.Max(highest, run.Body.Y));
+
+        // The 58° ramp leads onto a 3.5 m block; he may bob at its foot but never climbs it.
+        Assert.True(highest < 2.2f, $"the body climbed the steep ramp to {highest:0.00} m");
+    }
+
     [Theory]
     [InlineData("stairs", 7f, -12.5f, 2.2f, 3.7f)] // up the pool's outside stairs to the 2.8 m rim
     [InlineData("walkable slope", -9.5f, -11.5f, 2.5f, 2.8f)] // up the 25° ramp to the 1.8 m deck
