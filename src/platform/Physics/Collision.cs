@@ -33,7 +33,12 @@ public sealed class Collision
     /// <summary>The other collider's transform.</summary>
     public Transform Transform => Collider.Transform;
 
-    /// <summary>This step's contact points (empty in an exit callback after the other side was removed).</summary>
+    /// <summary>
+    /// This step's contact points: every point the solver worked with in the step, including points that a fast slide
+    /// dragged apart during it, or, in a step where the library lost a contact it finds again, the point where the two
+    /// shapes overlap now. Enter and stay callbacks always carry at least one (empty in an exit callback after the
+    /// other side was removed).
+    /// </summary>
     public IReadOnlyList<ContactPoint> Contacts => contacts;
 
     /// <summary>Number of contact points.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Dustline.Platform.Physics;
 
@@ -17,7 +20,10 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> pairs = new();
     private readonly Dictionary<(int, int), ContactPair> pairByIds = new();
     private readonly List<Arbiter> dropping = new();
+    private readonly List<LostManifold> lost = new();
+    private readonly List<IDynamicTreeProxy> near = new();
     private long step;
+    private bool stepping;
 
     public ContactTracker(PhysicsWorld world) => this.world = world;
 
@@ -33,10 +39,25 @@ internal sealed class ContactTracker
         SetMaterial(arbiter);
     }
 
-    public void OnEndCollide(Arbiter arbiter) => Forget(arbiter);
+    public void OnEndCollide(Arbiter arbiter)
+    {
+        Forget(arbiter);
+        if (stepping)
+        {
+            RememberLost(arbiter);
+        }
+    }
+
+    /// <summary>Called just before the library steps: manifolds that end from here on are ended by the simulation.</summary>
+    public void BeforeStep()
+    {
+        stepping = true;
+        lost.Clear();
+    }
 
     public void AfterStep()
     {
+        stepping = false;
         step++;
         for (var i = live.Count - 1; i >= 0; i--)
         {
@@ -60,12 +81,14 @@ internal sealed class ContactTracker
                 // Code moved a body just before the step and the contact search found nothing where it now is: the
                 // library ends the manifold in the next step unless the bodies touch again, so the pair waits for that.
                 pair.HeldStamp = step;
+                RememberLost(record.Arbiter);
                 continue;
             }
 
             pair.Accumulate(step, record.Arbiter, first, record.EntryVelocity);
         }
 
+        FindLostPoints();
         ReportPairs();
     }
 
@@ -173,17 +196,112 @@ internal sealed class ContactTracker
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
+    /// <summary>Notes a manifold of a reported pair that has no points after this step.</summary>
+    private void RememberLost(Arbiter arbiter)
+    {
+        var (first, second) = Owners(arbiter);
+        if (first is not null && second is not null && pairByIds.ContainsKey(PairKey(first, second)))
+        {
+            var key = arbiter.Handle.Data.Key;
+            lost.Add(new LostManifold(first, second, key.Key1, key.Key2));
+        }
+    }
+
+    /// <summary>
+    /// Tests afresh the lost manifolds of pairs that no manifold reported in this step. When a fast slide drags a
+    /// manifold's points apart, the library must find the contact again at the start of every step, and its search
+    /// now and then misses two shapes that only just touch; it then ends the manifold and makes a new one in the next
+    /// step. Where the shapes still overlap, the pair stays with the point found now instead of leaving and entering.
+    /// </summary>
+    private void FindLostPoints()
+    {
+        var kept = 0;
+        for (var i = 0; i < lost.Count; i++)
+        {
+            var e = lost[i];
+            if (pairByIds.TryGetValue(PairKey(e.First, e.Second), out var pair) && pair.Stamp != step)
+            {
+                lost[kept++] = e;
+            }
+        }
+
+        lost.RemoveRange(kept, lost.Count - kept);
+        foreach (var e in lost)
+        {
+            TryFindPoint(e);
+        }
+
+        lost.Clear();
+    }
+
+    /// <summary>Adds the pair's point where the lost manifold's two shapes overlap now, found as the library's contact search finds it.</summary>
+    private void TryFindPoint(in LostManifold e)
+    {
+        if (e.First.Link is not { Removed: false } || e.Second.Link is not { Removed: false }
+            || !FindShapes(e, out var shape1, out var shape2) || shape1.RigidBody is not { } body1 || shape2.RigidBody is not { } body2
+            || !NarrowPhase.MprEpa(shape1, shape2, body1.Orientation, body2.Orientation, body1.Position, body2.Position,
+                out var on1, out var on2, out var normal, out var depth)
+            || world.Library.NarrowPhaseFilter?.Filter(shape1, shape2, ref on1, ref on2, ref normal, ref depth) == false
+            || !JitterConvert.IsFinite(normal))
+        {
+            return;
+        }
+
+        pairByIds[PairKey(e.First, e.Second)].AddFound(step, e.First, on1.ToNumerics(), on2.ToNumerics(), normal.ToNumerics(),
+            (body2.Velocity - body1.Velocity).ToNumerics());
+    }
+
+    /// <summary>
+    /// The lost manifold's shapes (body 1's first). The collider with fewer parts is searched; the other shape, often one
+    /// triangle of a level mesh with thousands, is looked for among the shapes whose boxes overlap the first one's: if
+    /// it is not there, the two do not touch.
+    /// </summary>
+    private bool FindShapes(in LostManifold e, out RigidBodyShape shape1, out RigidBodyShape shape2)
+    {
+        shape1 = shape2 = null!;
+        var firstIsSmaller = e.First.Parts.Count <= e.Second.Parts.Count;
+        RigidBodyShape? mine = null;
+        foreach (var part in firstIsSmaller ? e.First.Parts : e.Second.Parts)
+        {
+            if (part.ShapeId == e.ShapeA || part.ShapeId == e.ShapeB)
+            {
+                mine = part;
+                break;
+            }
+        }
+
+        if (mine is null)
+        {
+            return false;
+        }
+
+        near.Clear();
+        world.Library.DynamicTree.Query(near, mine.WorldBoundingBox);
+        foreach (var proxy in near)
+        {
+            if (proxy is RigidBodyShape other && !ReferenceEquals(other, mine) && (other.ShapeId == e.ShapeA || other.ShapeId == e.ShapeB))
+            {
+                (shape1, shape2) = firstIsSmaller ? (mine, other) : (other, mine);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static (int, int) PairKey(Collider a, Collider b) => a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
+
     /// <summary>Both sides still in the world and neither body awake: the pair was skipped, not separated.</summary>
     private static bool Asleep(ContactPair pair) =>
         pair.A.Link is { Removed: false, Body.IsActive: false } && pair.B.Link is { Removed: false, Body.IsActive: false };
 
     private ContactPair PairOf(Collider first, Collider second)
     {
-        var (a, b) = first.PhysicsId < second.PhysicsId ? (first, second) : (second, first);
-        if (!pairByIds.TryGetValue((a.PhysicsId, b.PhysicsId), out var pair))
+        var key = PairKey(first, second);
+        if (!pairByIds.TryGetValue(key, out var pair))
         {
-            pair = new ContactPair(a, b);
-            pairByIds.Add((a.PhysicsId, b.PhysicsId), pair);
+            pair = first.PhysicsId < second.PhysicsId ? new ContactPair(first, second) : new ContactPair(second, first);
+            pairByIds.Add(key, pair);
             pairs.Add(pair);
         }
 
@@ -213,6 +331,38 @@ internal sealed class ContactTracker
         ref var data = ref arbiter.Handle.Data;
         data.Friction = CombineFriction(first, second);
         data.Restitution = MathF.Max(first.Bounciness, second.Bounciness);
+        if (data.Restitution > 0f)
+        {
+            ApplyBounce(arbiter);
+        }
+    }
+
+    /// <summary>
+    /// Gives the manifold's new points their bounce. The library works it out when it adds a point, before the begin
+    /// event sets the pair's bounciness, so without this a first impact never bounced. Same rule as the library's:
+    /// only approaches faster than 1 m/s bounce, by bounciness times the approach speed.
+    /// </summary>
+    private static void ApplyBounce(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        for (var i = 0; i < 4; i++)
+        {
+            ref var contact = ref ContactSlots.Get(ref data, i);
+            if ((data.UsageMask & (1u << i)) == 0 || (contact.Flag & ContactData.Contact.Flags.NewContact) == 0)
+            {
+                continue;
+            }
+
+            var velocity2 = body2.Velocity + JVector.Cross(body2.AngularVelocity, contact.RelativePosition2);
+            var velocity1 = body1.Velocity + JVector.Cross(body1.AngularVelocity, contact.RelativePosition1);
+            var approach = JVector.Dot(velocity2 - velocity1, contact.Normal);
+            if (approach < -1f)
+            {
+                contact.Bias = MathF.Max(contact.Bias, -data.Restitution * approach);
+            }
+        }
     }
 
     private static float CombineFriction(Collider a, Collider b)

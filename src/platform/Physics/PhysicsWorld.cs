@@ -107,7 +107,10 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>One step: placement of moved bodies, joints and forces, the simulation, write-back, then triggers and contacts.</summary>
+    /// <summary>
+    /// One step: placement of moved bodies, joints and forces, the simulation, lifting fast bodies out of what they
+    /// sank into, write-back, then triggers and contacts.
+    /// </summary>
     protected internal override void FixedStep(float dt)
     {
         if (disposed || !(dt > 0f))
@@ -119,9 +122,11 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
         SyncFromTransforms();
         PrepareJoints(dt);
         ApplyBodyControls(dt);
+        contacts.BeforeStep();
         Library.Step(dt, MultiThreaded);
         StepCount++;
         EndPushes();
+        LiftSunkenBodies(dt);
         WriteBack();
         triggers.AfterStep();
         contacts.AfterStep();

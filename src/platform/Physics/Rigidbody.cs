@@ -106,7 +106,10 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Sweeps fast small bodies between steps so they cannot pass through thin walls.</summary>
+    /// <summary>
+    /// Sweeps the body along its motion in every step, so a small fast body cannot pass through thin walls. (Without
+    /// it, a fast body that sinks into static geometry in a step is still lifted back to the surface after it.)
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
