@@ -119,17 +119,6 @@ public sealed partial class FPSRigidBodyWalker
         }
 
         var bottom = capsule.Bounds.Min.Y;
-        if (collision.ContactCount == 0)
-        {
-            // The physics hands over a touching pair without points when the body slides fast; find the point itself.
-            if (ProbeLowerContact(collision.Collider, bottom, out var point, out var normal))
-            {
-                ReadGroundContact(collision, point, normal, bottom);
-            }
-
-            return;
-        }
-
         foreach (var contact in collision.Contacts)
         {
             ReadGroundContact(collision, contact.Point, contact.Normal, bottom);
@@ -152,23 +141,6 @@ public sealed partial class FPSRigidBodyWalker
 
         lowpos = MathF.Min(lowpos, point.Y);
         capsuleTooSteep = angle > slopeLimit && !inWater && lowpos < bottom - 0.2f;
-    }
-
-    /// <summary>
-    /// Sweeps a slightly smaller copy of the capsule's lower sphere a little way down: where it meets
-    /// <paramref name="other"/> is where the capsule rests on it.
-    /// </summary>
-    private bool ProbeLowerContact(Collider other, float bottom, out Vector3 point, out Vector3 normal)
-    {
-        const float skin = 0.05f;
-        var r = capsule.Radius;
-        var position = myTransform.Position;
-        var centre = new Vector3(position.X, bottom + r, position.Z);
-        var found = Engine.Physics.SphereCast(centre, MathF.Max(r - skin, skin), -Vector3.UnitY, out var hit, 4f * skin,
-            1 << other.GameObject.Layer, includeTriggers: false) && ReferenceEquals(hit.Collider, other);
-        point = hit.Point;
-        normal = hit.Normal;
-        return found;
     }
 
     /// <summary>Back under the player's root, or to the scene root when recentering dissolved that root.</summary>
