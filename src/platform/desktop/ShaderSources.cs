@@ -102,11 +102,11 @@ internal static class ShaderSources
             float ndl = max(dot(n, l), 0.0);
             // Sky light from above, bounce from below: a little shape where the sun does not reach.
             vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * ndl;
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             if (uGloss > 0.0 && ndl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                spec = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss;
+                specular = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss;
             }
             for (int i = 0; i < uLightCount; i++)
             {
@@ -124,7 +124,7 @@ internal static class ShaderSources
                 }
                 light += uLightColor[i].rgb * (max(dot(n, dir), 0.0) * 0.85 + 0.15) * att;
             }
-            colour = colour * light + spec;
+            colour = colour * light + specular;
         #endif
         #ifdef WATER
             float facing = clamp(dot(normalize(wNrm), toCam / max(dist, 0.0001)), 0.0, 1.0);
