@@ -13,7 +13,7 @@ public sealed partial class FPSPlayer
     /// <summary>Runs once per rendered frame, also while paused.</summary>
     protected override void Update()
     {
-        aSources = GameObject.GetComponents<AudioSource>().ToArray();
+        RefreshAudioSources();
 
         // No physics steps run while paused, so the exit key is also honoured here then: a paused
         // desktop game must still close on Esc.
@@ -38,6 +38,29 @@ public sealed partial class FPSPlayer
         if (usePlayerThirst)
         {
             RunThirst();
+        }
+    }
+
+    /// <summary>
+    /// Re-reads the player object's audio sources every frame, as before, but builds a new array only
+    /// when the set of sources changed: this runs each frame and should not allocate.
+    /// </summary>
+    private void RefreshAudioSources()
+    {
+        var index = 0;
+        var same = true;
+        foreach (var c in GameObject.Components)
+        {
+            if (c is AudioSource source && source.Exists)
+            {
+                same &= index < aSources.Length && ReferenceEquals(aSources[index], source);
+                index++;
+            }
+        }
+
+        if (!same || index != aSources.Length)
+        {
+            aSources = GameObject.GetComponents<AudioSource>().ToArray();
         }
     }
 
