@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Movement;
 
 namespace Dustline.World;
 

@@ -4,6 +4,8 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Movement;
 using Dustline.Weapons;
 
 namespace Dustline.World;
@@ -246,29 +248,29 @@ public sealed partial class WaterZone : Component
     }
 
     /// <summary>
-    /// Takes the player, the weapon holder and their components from the main camera's camera kick, once;
+    /// Takes the player, the weapon holder and their components from the <see cref="PlayerResolver"/>, once;
     /// false while there is no player to serve.
     /// </summary>
     private bool FindPlayer()
     {
-        if (EngineObject.Alive(playerObj) && FPSWalkerComponent is not null)
+        if (playerObj != null && FPSWalkerComponent != null)
         {
             return true;
         }
 
         var camera = Engine.Rendering.MainCamera;
-        var kick = camera?.GetComponent<CameraKick>();
-        if (kick is null || !EngineObject.Alive(kick.playerObj))
+        var player = PlayerResolver.PlayerObject(Engine);
+        if (camera == null || player == null)
         {
             return false;
         }
 
-        mainCamTransform = camera!.Transform;
-        playerObj = kick.playerObj;
-        weaponObj = kick.weaponObj;
+        mainCamTransform = camera.Transform;
+        playerObj = player;
+        weaponObj = PlayerResolver.WeaponObject(Engine)!;
         FPSWalkerComponent = playerObj.GetComponent<FPSRigidBodyWalker>();
         FootstepsComponent = playerObj.GetComponent<Footsteps>();
-        PlayerWeaponsComponent = EngineObject.Alive(weaponObj) ? weaponObj.GetComponent<PlayerWeapons>() : null;
-        return FPSWalkerComponent is not null;
+        PlayerWeaponsComponent = weaponObj != null ? weaponObj.GetComponent<PlayerWeapons>() : null;
+        return FPSWalkerComponent != null;
     }
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 using Dustline.Content.Player;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Tests.Support;
 

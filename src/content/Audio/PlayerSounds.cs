@@ -1,5 +1,6 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
+using Dustline.Player.Camera;
 
 namespace Dustline.Content.Audio;
 

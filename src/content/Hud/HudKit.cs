@@ -1,6 +1,6 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Content.Hud;
 

@@ -1,5 +1,5 @@
 using Dustline.Platform.Animation;
-using Dustline.Player;
+using Dustline.Player.Camera;
 
 namespace Dustline.Content.Player;
 

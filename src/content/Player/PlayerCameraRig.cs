@@ -4,7 +4,9 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Vitals;
 using Dustline.Weapons;
 
 namespace Dustline.Content.Player;
@@ -28,7 +30,9 @@ internal static class PlayerCameraRig
     {
         var rig = engine.CreateObject(PlayerTemplate.CameraRigName, root);
         rig.Transform.LocalPosition = body.Transform.LocalPosition + new Vector3(0f, 0.924f, 0f);
-        rig.AddComponent<SmoothMouseLook>();
+
+        // The look reads the player's input directly.
+        rig.AddComponent<SmoothMouseLook>().InputComponent = body.GetComponent<InputControl>()!;
 
         var camera = MainCamera(engine, rig.Transform);
         WeaponCamera(engine, camera.Transform);

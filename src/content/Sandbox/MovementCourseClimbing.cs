@@ -2,7 +2,7 @@ using System.Numerics;
 using Dustline.Content.Art;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Movement;
 
 namespace Dustline.Content.Sandbox;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
 using Dustline.Player;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Game.Hud;
 
@@ -91,7 +94,7 @@ public sealed class HelpText : ScreenReadout
     /// <summary>Finds the player, places the hint and shows it.</summary>
     protected override void Awake()
     {
-        playerObj ??= FPSPlayer.FindPlayerObject(Engine);
+        FindPlayer();
         PlaceText();
         Text.Text = Hint;
         Text.Color = textColor;
@@ -135,16 +138,24 @@ public sealed class HelpText : ScreenReadout
 
     private void ReadPlayer(out float x, out float y, out bool helpPress)
     {
-        playerObj ??= FPSPlayer.FindPlayerObject(Engine);
-        if (playerObj is not null && walker is null)
+        FindPlayer();
+        if (playerObj != null && walker == null)
         {
             walker = playerObj.GetComponent<FPSRigidBodyWalker>();
             input = playerObj.GetComponent<InputControl>();
         }
 
-        x = walker is not null ? walker.inputX : 0f;
-        y = walker is not null ? walker.inputY : 0f;
-        helpPress = input is not null && input.helpPress;
+        x = walker != null ? walker.inputX : 0f;
+        y = walker != null ? walker.inputY : 0f;
+        helpPress = input != null && input.helpPress;
+    }
+
+    private void FindPlayer()
+    {
+        if (playerObj == null)
+        {
+            playerObj = PlayerResolver.PlayerObject(Engine);
+        }
     }
 
     // The hint stays at least fadeTime seconds even when the player moves at once.

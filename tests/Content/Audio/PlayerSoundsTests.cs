@@ -1,6 +1,7 @@
 using Dustline.Content.Audio;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
+using Dustline.Player.Camera;
 
 namespace Dustline.Tests.Content.Audio;
 

@@ -1,6 +1,6 @@
 using Dustline.Content.Player;
 using Dustline.Platform.Animation;
-using Dustline.Player;
+using Dustline.Player.Camera;
 
 namespace Dustline.Tests.Content.Player;
 

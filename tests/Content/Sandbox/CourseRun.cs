@@ -4,7 +4,8 @@ using Dustline.Content.Sandbox;
 using Dustline.Content.Scenes;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Movement;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Content.Sandbox;

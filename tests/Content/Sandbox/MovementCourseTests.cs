@@ -4,7 +4,8 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Input;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.World;
 
 namespace Dustline.Tests.Content.Sandbox;
@@ -64,7 +65,7 @@ public sealed class MovementCourseTests
     [InlineData("stairs", 7f, -12.5f, 2.2f, 3.7f)] // up the pool's outside stairs to the 2.8 m rim
     [InlineData("walkable slope", -9.5f, -11.5f, 2.5f, 2.8f)] // up the 25° ramp to the 1.8 m deck
     [InlineData("ledge", -9f, -3.5f, 2.5f, 3.25f)] // pulled up the 2.2 m wall
-    [InlineData("ladder", -9.5f, 4f, 4.5f, 8f)] // up the ladder onto the 7 m roof
+    [InlineData("ladder", -9.5f, 4f, 9.5f, 8f)] // up the ladder onto the 7 m roof, at 1 m/s looking level
     public void Walking_forward_gets_the_player_up(string feature, float x, float z, float seconds, float height)
     {
         var run = new CourseRun();

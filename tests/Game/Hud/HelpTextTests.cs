@@ -1,7 +1,9 @@
 using Dustline.Game.Hud;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Hud;

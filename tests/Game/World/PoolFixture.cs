@@ -4,7 +4,8 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Tests.Support;
 using Dustline.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Mathematics;
-using Dustline.Player;
+using Dustline.Player.Camera;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dustline.Player;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Audio;
+using Dustline.Player.Camera;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Input;
-using Dustline.Player;
+using Dustline.Player.Input;
 
 namespace Dustline.Tests.Game.Player.Input;
 

@@ -1,6 +1,6 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
-using Dustline.Player;
+using Dustline.Player.Input;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Input;

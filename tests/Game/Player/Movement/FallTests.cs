@@ -31,7 +31,7 @@ public sealed class FallTests
         rig.RunUntil(() => rig.Walker.inWater, 150, "fall into the pool");
         rig.RunSeconds(2f);
         Assert.Equal(100f, rig.HitPoints);
-        Assert.False(rig.Walker.falling);
+        Assert.False(rig.Walker.Fall.falling);
         Assert.Equal(0, rig.Plays(rig.DirtLand));
     }
 
@@ -42,8 +42,8 @@ public sealed class FallTests
         rig.Wall(new Vector3(0f, 0.75f, 0f), new Vector3(4f, 1.5f, 4f), "step");
         rig.Settle();
         rig.Hold("Forward");
-        rig.RunUntil(() => rig.Walker.falling, 150, "walk off the edge");
-        rig.RunUntil(() => !rig.Walker.falling, 150, "land below");
+        rig.RunUntil(() => rig.Walker.Fall.falling, 150, "walk off the edge");
+        rig.RunUntil(() => !rig.Walker.Fall.falling, 150, "land below");
         Assert.InRange(rig.Position.Y, 0.8f, 1.3f);
         Assert.Equal(0, rig.Plays(rig.DirtLand));
         Assert.Equal(100f, rig.HitPoints);

@@ -43,7 +43,7 @@ public sealed class JumpTests
         var rig = new WalkerRig().Settle();
         var walker = rig.Walker;
         rig.Tap("Jump");
-        rig.RunUntil(() => !walker.jumping && !walker.falling, 100, "land");
+        rig.RunUntil(() => !walker.jumping && !walker.Fall.falling, 100, "land");
         var landed = walker.landStartTime;
         Assert.InRange(rig.Now - landed, 0f, 0.021f);
         rig.RunUntil(() => rig.Now > landed + 0.2f, 30, "0.2 s after landing");

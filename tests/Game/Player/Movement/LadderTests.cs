@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dustline.Player;
+using Dustline.Player.Movement;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -22,19 +22,25 @@ public sealed class LadderTests
 
     [Theory]
     [InlineData(0f, 1f)]
+    [InlineData(24f, 3f)]
     [InlineData(45f, 4f)]
+    [InlineData(85f, 4f)]
     [InlineData(-85f, -4f)]
-    public void ForwardInputClimbsAtASpeedSetByThePitch(float pitch, float expectedSpeed)
+    public void ForwardInputClimbsAtTheSpeedSetByThePitch_never_faster_than_climbSpeed(float pitch, float expectedSpeed)
     {
         var (rig, _) = OnLadder(4f);
         rig.LookPitch(pitch);
         rig.Hold("Forward");
         rig.Step(5);
         Assert.Equal(expectedSpeed, rig.Walker.verticalSpeedAmt, 3);
-        Assert.Equal(expectedSpeed, rig.Walker.velocityChange.Y, 3);
+
+        // The chosen speed is the body's speed: nothing is added on top of it.
+        Assert.Equal(0f, rig.Walker.velocityChange.Y, 3);
         var height = rig.Position.Y;
-        rig.Step(5);
-        Assert.Equal(MathF.Sign(expectedSpeed), MathF.Sign(rig.Position.Y - height));
+        rig.Step(10);
+        var climbed = (rig.Position.Y - height) / 0.2f;
+        Assert.Equal(expectedSpeed, climbed, 1);
+        Assert.True(MathF.Abs(climbed) <= rig.Walker.climbSpeed + 0.05f, $"climbed at {climbed:0.00} m/s, above climbSpeed");
     }
 
     [Theory]

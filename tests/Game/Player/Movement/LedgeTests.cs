@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Movement;
 
 namespace Dustline.Tests.Game.Player.Movement;
 

@@ -11,7 +11,7 @@ public sealed class ObstacleTests
         var rig = new WalkerRig().Settle();
         rig.Wall(new Vector3(0f, 1.5f, 3f), new Vector3(6f, 3f, 1f));
         rig.Hold("Forward");
-        rig.RunUntil(() => rig.Walker.InputYLerpSpeed == 128f, 150, "forward input refused at the wall");
+        rig.RunUntil(() => rig.Walker.StepInput.InputYLerpSpeed == 128f, 150, "forward input refused at the wall");
         Assert.Equal(0f, rig.Walker.inputY);
         Assert.Equal(0f, rig.Walker.inputYSmoothed);
         Assert.True(rig.Position.Z < 2.5f - 0.45f, $"stopped at z {rig.Position.Z}, inside the wall");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;

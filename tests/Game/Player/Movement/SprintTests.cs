@@ -53,16 +53,16 @@ public sealed class SprintTests
         rig.RunUntil(() => !walker.canRun, 400, "sprint ends when stamina runs out");
         Assert.InRange(rig.Now - sprintStarted, 4.9f, 5.15f);
         Assert.False(walker.sprintActive);
-        Assert.True(walker.staminaForSprintAmt <= 0f);
+        Assert.True(walker.Sprint.staminaForSprintAmt <= 0f);
         var stopped = walker.sprintStopTime;
 
         // Tapping sprint again while exhausted is cancelled at once.
         rig.Tap("Sprint");
         rig.RunUntil(() => rig.Now > stopped + 2.98f, 200, "just before the wait ends");
-        Assert.True(walker.staminaForSprintAmt <= 0f, "no stamina comes back during the wait");
+        Assert.True(walker.Sprint.staminaForSprintAmt <= 0f, "no stamina comes back during the wait");
         Assert.False(walker.canRun);
-        rig.RunUntil(() => walker.staminaForSprintAmt > 0f, 10, "the refill");
-        Assert.Equal(walker.staminaForSprint, walker.staminaForSprintAmt);
+        rig.RunUntil(() => walker.Sprint.staminaForSprintAmt > 0f, 10, "the refill");
+        Assert.Equal(walker.staminaForSprint, walker.Sprint.staminaForSprintAmt);
         Assert.InRange(rig.Now - stopped, 3f, 3.021f);
         Assert.Equal(1, rig.Plays(rig.Player.catchBreath));
     }

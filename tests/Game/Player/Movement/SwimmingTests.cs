@@ -24,14 +24,14 @@ public sealed class SwimmingTests
     {
         var rig = Submerged(headUnder: true);
         rig.Step(30);
-        Assert.Equal(-0.2f, rig.Walker.swimmingVerticalSpeed, 3);
+        Assert.Equal(-0.2f, rig.Walker.Swim.swimmingVerticalSpeed, 3);
         Assert.True(rig.Walker.grounded, "swimming counts as grounded");
         Assert.False(rig.Rigidbody.UseGravity);
         Assert.True(rig.Walker.hideWeapon, "the weapon is lowered while holding breath");
 
         rig.Hold("Jump");
         rig.Step(60);
-        Assert.Equal(3f, rig.Walker.swimmingVerticalSpeed, 3);
+        Assert.Equal(3f, rig.Walker.Swim.swimmingVerticalSpeed, 3);
         Assert.False(rig.Walker.canWaterJump, "no jump out of the water while the head is under");
         Assert.False(rig.Walker.jumping);
     }

@@ -2,9 +2,12 @@ using System.Numerics;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
-using CameraComponent = Dustline.Platform.Rendering.Camera;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Tests.Support;
+using CameraComponent = Dustline.Platform.Rendering.Camera;
 
 namespace Dustline.Tests.Game.Player.Movement;
 

@@ -19,7 +19,7 @@ public sealed class DamageAndDeathTests
         Assert.Equal(-50f, rig.Health);
         Assert.Equal(1, rig.Plays("painBig"));
         Assert.Equal(0, rig.Plays("painLittle"));
-        Assert.Equal(30f, rig.Player.painFadeColor.A);
+        Assert.Equal(30f, rig.Player.Feedback.painFadeColor.A);
         var flash = Assert.Single(rig.All<PainFade>());
         var flashOverlay = flash.GetComponent<ScreenOverlay>()!;
         Assert.InRange(flashOverlay.Color.A, 0.95f, 1f);
@@ -44,7 +44,7 @@ public sealed class DamageAndDeathTests
         rig.Step(5);
         Assert.Equal(2, rig.Engine.Scenes.LoadCount);
         Assert.Equal(100f, rig.Health);
-        Assert.False(rig.Player.deathHandled);
+        Assert.False(rig.Player.Death.deathHandled);
     }
 
     [Theory]

@@ -2,7 +2,8 @@ using Dustline.Game.Fades;
 using Dustline.Game.Hud;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Pickups;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 

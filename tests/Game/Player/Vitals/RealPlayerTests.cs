@@ -3,7 +3,7 @@ using Dustline.Content.Hud;
 using Dustline.Content.Player;
 using Dustline.Game.Hud;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Vitals;

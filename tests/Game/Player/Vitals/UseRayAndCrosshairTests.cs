@@ -3,7 +3,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 
