@@ -39,7 +39,7 @@ public sealed class MovingElevator : Component
     {
         while (true)
         {
-            if (EngineObject.Alive(pointB))
+            if (pointB != null)
             {
                 ChooseDirection(Transform.Position.Y, pointB!.Transform.Position.Y);
                 Transform.Translate(new Vector3(0f, Time.DeltaTime * 60f * direction * speed, 0f));

@@ -32,7 +32,7 @@ public sealed class MovingPlatform : Component
     {
         while (true)
         {
-            if (EngineObject.Alive(pointA) && EngineObject.Alive(pointB))
+            if (pointA != null && pointB != null)
             {
                 ChooseDirection(Transform.Position.Z, pointA!.Transform.Position.Z, pointB!.Transform.Position.Z);
                 var s = Time.DeltaTime * 60f * direction * speed;

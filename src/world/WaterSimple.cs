@@ -38,7 +38,7 @@ public sealed class WaterSimple : Component
     protected override void Start()
     {
         var surface = GetComponent<MeshRenderer>();
-        material = surface?.SharedMaterial is not null ? surface.Material : null;
+        material = surface != null && surface.SharedMaterial is not null ? surface.Material : null;
     }
 
     protected override void Update()

@@ -30,7 +30,7 @@ public sealed partial class WaterZone
         origLinearFogStart = s.FogStartDistance;
         origLinearFogEnd = s.FogEndDistance;
         origLightColor = s.AmbientLight;
-        if (EngineObject.Alive(SunlightObj))
+        if (SunlightObj != null)
         {
             origSunightColor = SunlightObj!.Color;
         }
@@ -43,13 +43,13 @@ public sealed partial class WaterZone
         underwaterAudioSource.Play();
         foreach (var source in aboveWaterAudioSources)
         {
-            if (EngineObject.Alive(source))
+            if (source != null)
             {
                 source.Pause();
             }
         }
 
-        if (PlayerWeaponsComponent is not null)
+        if (PlayerWeaponsComponent != null)
         {
             var flash = PlayerWeaponsComponent.waterMuzzleFlashColor;
             PlayerWeaponsComponent.waterMuzzleFlashColor = flash with { R = underwaterFogColor.R, G = underwaterFogColor.G, B = underwaterFogColor.B };
@@ -63,7 +63,7 @@ public sealed partial class WaterZone
         s.FogStartDistance = underwaterLinearFogStart;
         s.FogEndDistance = underwaterLinearFogEnd;
         s.AmbientLight = underwaterLightColor;
-        if (EngineObject.Alive(SunlightObj))
+        if (SunlightObj != null)
         {
             SunlightObj!.Color = underwaterSunightColor;
         }
@@ -78,7 +78,7 @@ public sealed partial class WaterZone
         underwaterAudioSource.Pause();
         foreach (var source in aboveWaterAudioSources)
         {
-            if (EngineObject.Alive(source))
+            if (source != null)
             {
                 source.UnPause();
             }
@@ -92,7 +92,7 @@ public sealed partial class WaterZone
         s.FogStartDistance = origLinearFogStart;
         s.FogEndDistance = origLinearFogEnd;
         s.AmbientLight = origLightColor;
-        if (EngineObject.Alive(SunlightObj))
+        if (SunlightObj != null)
         {
             SunlightObj!.Color = origSunightColor;
         }
@@ -105,7 +105,7 @@ public sealed partial class WaterZone
     private void TurnWaterPlane(Vector3 euler)
     {
         waterPlaneRot = euler;
-        if (EngineObject.Alive(waterPlane) && flipWaterPlane)
+        if (waterPlane != null && flipWaterPlane)
         {
             waterPlane!.Transform.LocalEulerAngles = waterPlaneRot;
         }

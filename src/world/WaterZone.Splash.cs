@@ -33,20 +33,21 @@ public sealed partial class WaterZone
     private void Splash(Collider col)
     {
         var at = col.Transform.Position;
-        var clip = FootstepsComponent?.waterLand;
+        var clip = FootstepsComponent != null ? FootstepsComponent.waterLand : null;
         if (clip is not null)
         {
             Engine.Audio.PlayClipAtPoint(clip, at);
         }
 
-        var fallSpeed = -(col.AttachedRigidbody?.Velocity.Y ?? 0f);
+        var body = col.AttachedRigidbody;
+        var fallSpeed = body != null ? -body.Velocity.Y : 0f;
         ShowSplash(at, fallSpeed >= FastEntrySpeed);
     }
 
     /// <summary>Bursts the splash particles at the point of entry on the surface, the fast ones for a hard entry.</summary>
     private void ShowSplash(Vector3 at, bool fast)
     {
-        if (!EngineObject.Alive(waterSplash))
+        if (waterSplash == null)
         {
             return;
         }
@@ -67,7 +68,7 @@ public sealed partial class WaterZone
     /// <summary>A few wake particles where the wading or swimming player breaks the surface.</summary>
     private void ShowSplashTrail(Vector3 at, float w)
     {
-        if (!EngineObject.Alive(splashTrail))
+        if (splashTrail == null)
         {
             return;
         }

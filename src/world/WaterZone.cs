@@ -143,7 +143,7 @@ public sealed partial class WaterZone : Component
     private Collider? zoneCollider;
 
     /// <summary>Height of the water surface: the top of the zone's own collider bounds.</summary>
-    internal float WaterTop => zoneCollider is not null ? zoneCollider.Bounds.Max.Y : Transform.Position.Y;
+    internal float WaterTop => zoneCollider != null ? zoneCollider.Bounds.Max.Y : Transform.Position.Y;
 
     /// <summary>
     /// The per-step work for a collider in the zone (on stay, and on a splashing entry); only the
@@ -151,7 +151,7 @@ public sealed partial class WaterZone : Component
     /// </summary>
     public void EnterWater(Collider col)
     {
-        if (col is null || !col.GameObject.CompareTag(PlayerTag) || !FindPlayer())
+        if (col == null || !col.GameObject.CompareTag(PlayerTag) || !FindPlayer())
         {
             return;
         }
@@ -190,7 +190,7 @@ public sealed partial class WaterZone : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other is null || !FindPlayer())
+        if (other == null || !FindPlayer())
         {
             return;
         }
@@ -211,7 +211,7 @@ public sealed partial class WaterZone : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other is null || !other.GameObject.CompareTag(PlayerTag) || !FindPlayer())
+        if (other == null || !other.GameObject.CompareTag(PlayerTag) || !FindPlayer())
         {
             return;
         }
@@ -227,7 +227,11 @@ public sealed partial class WaterZone : Component
     }
 
     /// <summary>Top height of the first collider on the entering object (the player's body).</summary>
-    private static float BodyTop(Collider col) => (col.GameObject.GetComponent<Collider>() ?? col).Bounds.Max.Y;
+    private static float BodyTop(Collider col)
+    {
+        var first = col.GameObject.GetComponent<Collider>();
+        return (first != null ? first : col).Bounds.Max.Y;
+    }
 
     private void TrackSwimmingDepth(FPSRigidBodyWalker walker, float bodyTop, float w)
     {

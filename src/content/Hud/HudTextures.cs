@@ -14,13 +14,13 @@ internal sealed class HudTextures
     private Texture2D? noPickup;
     private Texture2D? painFlash;
 
-    public Texture2D Aiming => aiming ??= ReticleTextures.AimingCross();
+    public Texture2D Aiming => aiming != null ? aiming : aiming = ReticleTextures.AimingCross();
 
-    public Texture2D Pickup => pickup ??= ReticleTextures.PickupHand();
+    public Texture2D Pickup => pickup != null ? pickup : pickup = ReticleTextures.PickupHand();
 
-    public Texture2D Swap => swap ??= ReticleTextures.SwapArrows();
+    public Texture2D Swap => swap != null ? swap : swap = ReticleTextures.SwapArrows();
 
-    public Texture2D NoPickup => noPickup ??= ReticleTextures.NoPickup();
+    public Texture2D NoPickup => noPickup != null ? noPickup : noPickup = ReticleTextures.NoPickup();
 
-    public Texture2D PainFlash => painFlash ??= ReticleTextures.PainFlash();
+    public Texture2D PainFlash => painFlash != null ? painFlash : painFlash = ReticleTextures.PainFlash();
 }

@@ -17,7 +17,7 @@ public sealed class FlickerLight : Component
 
     protected override void Update()
     {
-        if (target is null)
+        if (target == null)
         {
             return;
         }

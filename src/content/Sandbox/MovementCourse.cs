@@ -101,7 +101,7 @@ internal static class MovementCourse
         var switcher = course.AddComponent<MovementCourseCameraSwitch>();
         switcher.playerObjects = [player.Root, player.Body];
         switcher.playerCamera = player.MainCamera.Transform;
-        if (flyer is not null)
+        if (flyer != null)
         {
             var fly = flyer.GameObject;
             fly.AddComponent<AudioListener>();

@@ -39,13 +39,13 @@ public sealed class MovementCourseCameraSwitch : Component
     /// <summary>Hands the view to the developer camera (true) or to the player (false).</summary>
     public void SetFlying(bool fly)
     {
-        if (!EngineObject.Alive(flyCamera))
+        if (flyCamera == null)
         {
             return;
         }
 
         flying = fly;
-        if (fly && playerCamera is not null && playerCamera.GameObject.Exists)
+        if (fly && playerCamera != null && playerCamera.GameObject != null)
         {
             flyCamera!.Transform.SetPositionAndRotation(playerCamera!.Position, playerCamera.Rotation);
         }
@@ -56,18 +56,18 @@ public sealed class MovementCourseCameraSwitch : Component
 
         // A fresh flyer each time, so it starts from the view it takes over.
         var flyer = flyCamera.GetComponent<FreeFlyCamera>();
-        if (fly && flyer is null)
+        if (fly && flyer == null)
         {
             flyCamera.AddComponent<FreeFlyCamera>();
         }
-        else if (!fly && flyer is not null)
+        else if (!fly && flyer != null)
         {
             Engine.DestroyImmediate(flyer);
         }
 
         foreach (var go in playerObjects)
         {
-            if (EngineObject.Alive(go))
+            if (go != null)
             {
                 go.SetActive(!fly);
             }
@@ -77,7 +77,8 @@ public sealed class MovementCourseCameraSwitch : Component
     private static void SetEnabled<T>(GameObject go, bool on)
         where T : Component
     {
-        if (go.GetComponent<T>() is { } c)
+        var c = go.GetComponent<T>();
+        if (c != null)
         {
             c.Enabled = on;
         }

@@ -18,7 +18,7 @@ internal static class MovementCourseColliders
     {
         foreach (var terrain in engine.Objects.FindAll<TerrainRenderer>())
         {
-            if (terrain.Field is not null && terrain.GetComponent<TerrainCollider>() is null)
+            if (terrain.Field is not null && terrain.GetComponent<TerrainCollider>() == null)
             {
                 terrain.GameObject.AddComponent<TerrainCollider>().TerrainData = terrain.Field;
             }
@@ -43,8 +43,8 @@ internal static class MovementCourseColliders
             && renderer.Mesh is { VertexCount: > 0 } mesh && !mesh.Bounds.IsEmpty
             && SurfaceTags.Contains(go.Tag)
             && !WalkThrough.Contains(go.Name)
-            && go.GetComponent<Collider>() is null
-            && go.Transform.Parent?.GameObject.GetComponent<TerrainRenderer>() is null
+            && go.GetComponent<Collider>() == null
+            && (go.Transform.Parent is null || go.Transform.Parent.GameObject.GetComponent<TerrainRenderer>() == null)
             && !go.Transform.IsChildOf(course);
     }
 }

@@ -15,7 +15,12 @@ public sealed class MovementCourseOpening : Component
     {
         foreach (var fade in Engine.Objects.FindAll<LevelLoadFade>())
         {
-            fade.Overlay?.Texture?.Destroy();
+            var overlay = fade.Overlay;
+            if (overlay != null && overlay.Texture != null)
+            {
+                overlay.Texture.Destroy();
+            }
+
             Engine.DestroyImmediate(fade.GameObject);
         }
 

@@ -17,7 +17,7 @@ internal static class MovementCourseSite
         {
             var go = renderer.GameObject;
             var root = go.Transform.Root;
-            if (root == course || root.GameObject.GetComponent<TerrainRenderer>() is not null)
+            if (root == course || root.GameObject.GetComponent<TerrainRenderer>() != null)
             {
                 continue;
             }

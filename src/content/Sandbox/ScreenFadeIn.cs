@@ -16,7 +16,8 @@ public sealed class ScreenFadeIn : Component
         var texture = Engine.Rendering.CreateTexture(1, 1, "fade");
         texture.SetPixel(0, 0, Color.Black);
         texture.Apply();
-        overlay = GetComponent<ScreenOverlay>() ?? GameObject.AddComponent<ScreenOverlay>();
+        var found = GetComponent<ScreenOverlay>();
+        overlay = found != null ? found : GameObject.AddComponent<ScreenOverlay>();
         overlay.Texture = texture;
         overlay.Color = Color.White;
     }

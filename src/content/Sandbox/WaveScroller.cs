@@ -16,7 +16,7 @@ public sealed class WaveScroller : Component
     protected override void Awake()
     {
         var r = GetComponent<MeshRenderer>();
-        material = r?.Material;
+        material = r != null ? r.Material : null;
     }
 
     protected override void Update()

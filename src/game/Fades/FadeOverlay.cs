@@ -23,7 +23,8 @@ public static class FadeOverlay
         ArgumentNullException.ThrowIfNull(target);
         target.Layer = Layer;
         target.Transform.Position = new Vector3(0.5f, 0.5f, Depth);
-        var overlay = target.GetComponent<ScreenOverlay>() ?? target.AddComponent<ScreenOverlay>();
+        var found = target.GetComponent<ScreenOverlay>();
+        var overlay = found != null ? found : target.AddComponent<ScreenOverlay>();
         overlay.Texture = texture;
         return overlay;
     }
@@ -31,7 +32,7 @@ public static class FadeOverlay
     /// <summary>Sets the alpha of <paramref name="overlay"/>'s tint, keeping its red, green and blue.</summary>
     public static void SetAlpha(ScreenOverlay? overlay, float alpha)
     {
-        if (overlay is not null)
+        if (overlay != null)
         {
             overlay.Color = overlay.Color.WithAlpha(alpha);
         }

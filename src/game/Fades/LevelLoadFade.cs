@@ -23,7 +23,13 @@ public sealed class LevelLoadFade : Component
     public ScreenOverlay? Overlay => overlay;
 
     /// <summary>The fade object defaults to this component's own object.</summary>
-    protected override void Awake() => LevelLoadFadeobj ??= GameObject;
+    protected override void Awake()
+    {
+        if (LevelLoadFadeobj == null)
+        {
+            LevelLoadFadeobj = GameObject;
+        }
+    }
 
     /// <summary>
     /// Puts a full-screen overlay of <paramref name="color"/> on the fade object and fades the view in
@@ -47,7 +53,7 @@ public sealed class LevelLoadFade : Component
     public ScreenOverlay ShowOverlay(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        overlay = FadeOverlay.Attach(LevelLoadFadeobj ?? GameObject, texture);
+        overlay = FadeOverlay.Attach(FadeTarget, texture);
         texture.KeepAcrossLoads = true;
         return overlay;
     }
@@ -55,7 +61,7 @@ public sealed class LevelLoadFade : Component
     /// <summary>Routine: fades the overlay away over <paramref name="fadeLength"/> seconds, then removes the fade object (and the texture when <paramref name="destroyTexture"/>).</summary>
     public IEnumerator DoFadeIn(float fadeLength, bool destroyTexture)
     {
-        var target = LevelLoadFadeobj ?? GameObject;
+        var target = FadeTarget;
         Engine.KeepAcrossLoads(target);
         var shown = OverlayOf(target);
         RememberTexture(shown, destroyTexture);
@@ -78,7 +84,7 @@ public sealed class LevelLoadFade : Component
     /// </summary>
     public IEnumerator DoFadeout(float fadeLength, bool destroyTexture)
     {
-        var target = LevelLoadFadeobj ?? GameObject;
+        var target = FadeTarget;
         var shown = OverlayOf(target);
         RememberTexture(shown, destroyTexture);
         FadeOverlay.SetAlpha(shown, 0f);
@@ -101,13 +107,24 @@ public sealed class LevelLoadFade : Component
     /// </summary>
     protected override void OnDestroy() => DestroyRememberedTexture();
 
-    private ScreenOverlay? OverlayOf(GameObject target) => overlay ??= target.GetComponent<ScreenOverlay>();
+    /// <summary>The object that carries the overlay: the one the scene named, else this one.</summary>
+    private GameObject FadeTarget => LevelLoadFadeobj != null ? LevelLoadFadeobj : GameObject;
+
+    private ScreenOverlay? OverlayOf(GameObject target)
+    {
+        if (overlay == null)
+        {
+            overlay = target.GetComponent<ScreenOverlay>();
+        }
+
+        return overlay;
+    }
 
     private void RememberTexture(ScreenOverlay? shown, bool destroyTexture)
     {
-        if (destroyTexture && shown?.Texture is { } texture)
+        if (destroyTexture && shown != null && shown.Texture != null)
         {
-            textureToDestroy = texture;
+            textureToDestroy = shown.Texture;
         }
     }
 
@@ -119,7 +136,11 @@ public sealed class LevelLoadFade : Component
 
     private void DestroyRememberedTexture()
     {
-        textureToDestroy?.Destroy();
+        if (textureToDestroy != null)
+        {
+            textureToDestroy.Destroy();
+        }
+
         textureToDestroy = null;
     }
 }

@@ -17,7 +17,13 @@ public sealed class PainFade : Component
     private ScreenOverlay? overlay;
 
     /// <summary>The fade object defaults to this component's own object.</summary>
-    protected override void Awake() => painFadeObj ??= GameObject;
+    protected override void Awake()
+    {
+        if (painFadeObj == null)
+        {
+            painFadeObj = GameObject;
+        }
+    }
 
     /// <summary>
     /// Starts a pain flash: fills the first pixel of <paramref name="fadeTexture"/> with
@@ -26,17 +32,21 @@ public sealed class PainFade : Component
     /// </summary>
     public void FadeIn(Color color, Texture2D? fadeTexture, float fadeLength)
     {
-        fadeTexture ??= Engine.Rendering.CreateTexture(1, 1, "pain flash");
+        if (fadeTexture == null)
+        {
+            fadeTexture = Engine.Rendering.CreateTexture(1, 1, "pain flash");
+        }
+
         fadeTexture.SetPixel(0, 0, color);
         fadeTexture.Apply();
-        overlay = FadeOverlay.Attach(painFadeObj ?? GameObject, fadeTexture);
+        overlay = FadeOverlay.Attach(painFadeObj != null ? painFadeObj : GameObject, fadeTexture);
         StartRoutine(DoFade(fadeLength, false, color.A));
     }
 
     /// <summary>The pain routine behind <see cref="FadeIn"/>; <paramref name="destroyTexture"/> has no effect.</summary>
     public IEnumerator DoFade(float fadeLength, bool destroyTexture, float alpha)
     {
-        var target = overlay ?? GetComponent<ScreenOverlay>();
+        var target = overlay != null ? overlay : GetComponent<ScreenOverlay>();
         FadeOverlay.SetAlpha(target, 0f);
         alpha = Mathx.Clamp01(alpha);
         var time = 0f;
@@ -50,7 +60,7 @@ public sealed class PainFade : Component
         }
 
         Destroy(GameObject);
-        if (target is not null && target.GameObject != GameObject)
+        if (target != null && target.GameObject != GameObject)
         {
             Destroy(target);
         }

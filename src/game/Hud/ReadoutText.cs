@@ -27,7 +27,8 @@ public static class ReadoutText
     /// <summary>The screen text a readout draws into: the one on its object, added when the template has none.</summary>
     internal static ScreenText TextOf(Component readout)
     {
-        return readout.GetComponent<ScreenText>() ?? readout.GameObject.AddComponent<ScreenText>();
+        var text = readout.GetComponent<ScreenText>();
+        return text != null ? text : readout.GameObject.AddComponent<ScreenText>();
     }
 
     /// <summary>The world's screen size in pixels.</summary>

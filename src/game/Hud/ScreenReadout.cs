@@ -14,7 +14,7 @@ public abstract class ScreenReadout : Component
     private (int Width, int Height) layoutScreen;
 
     /// <summary>The screen text this readout draws into (the one on its object; added when missing).</summary>
-    public ScreenText Text => text ??= ReadoutText.TextOf(this);
+    public ScreenText Text => text != null ? text : text = ReadoutText.TextOf(this);
 
     /// <summary>Screen width in pixels.</summary>
     protected int ScreenWidth => Engine.Rendering.ScreenWidth;

@@ -31,7 +31,8 @@ public sealed class EdgeClimbTrigger : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (ClimberOf(other) is not { } climber)
+        var climber = ClimberOf(other);
+        if (climber == null)
         {
             return;
         }
@@ -51,7 +52,8 @@ public sealed class EdgeClimbTrigger : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (ClimberOf(other) is not { } climber)
+        var climber = ClimberOf(other);
+        if (climber == null)
         {
             return;
         }

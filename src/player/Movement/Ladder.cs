@@ -39,7 +39,8 @@ public sealed class Ladder : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (ClimberOf(other) is not { } climber)
+        var climber = ClimberOf(other);
+        if (climber == null)
         {
             return;
         }
@@ -59,7 +60,8 @@ public sealed class Ladder : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (ClimberOf(other) is not { } climber)
+        var climber = ClimberOf(other);
+        if (climber == null)
         {
             return;
         }
