@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
@@ -20,7 +21,7 @@ namespace Dustline.World;
 public sealed class WorldRecenter : Component
 {
     /// <summary>Layer of full-screen overlays and of the top-level objects that a shift leaves alone.</summary>
-    public const int FixedLayer = 14;
+    public const int FixedLayer = GameLayers.Overlays;
 
     /// <summary>Distance from the origin that triggers a shift, metres.</summary>
     public float threshold = 700f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Content.Audio;
 using Dustline.Content.Hud;
+using Dustline.Game;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
@@ -23,7 +24,7 @@ internal static class PlayerBody
     {
         var body = engine.CreateObject(PlayerTemplate.BodyName, root);
         body.Tag = "Player";
-        body.Layer = PlayerLayers.Player;
+        body.Layer = GameLayers.Player;
         body.Transform.LocalPosition = new Vector3(0f, PlayerTemplate.BodyHeight, 0f);
 
         var rb = body.AddComponent<Rigidbody>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -37,7 +38,7 @@ internal static class PlayerCameraRig
         var camera = MainCamera(engine, rig.Transform);
         WeaponCamera(engine, camera.Transform);
         var weapons = engine.CreateObject(PlayerTemplate.WeaponsName, camera.Transform);
-        weapons.Layer = PlayerLayers.Weapon;
+        weapons.Layer = GameLayers.Weapon;
         weapons.AddComponent<PlayerWeapons>();
         weapons.AddComponent<WeaponEffects>();
 
@@ -93,7 +94,7 @@ internal static class PlayerCameraRig
     private static GameObject LeanCollider(Engine engine, Transform rig)
     {
         var go = engine.CreateObject(PlayerTemplate.LeanColliderName, rig);
-        go.Layer = PlayerLayers.LeanCollider;
+        go.Layer = GameLayers.LeanCollider;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Height = 1.5f;

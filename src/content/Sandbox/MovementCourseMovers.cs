@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.World;
 
@@ -12,7 +13,7 @@ namespace Dustline.Content.Sandbox;
 internal static class MovementCourseMovers
 {
     /// <summary>The layer of moving platforms and elevators.</summary>
-    public const int MoversLayer = 15;
+    public const int MoversLayer = GameLayers.Movers;
 
     /// <summary>1.5 m/s: the elevator takes about five seconds from the pad to the roof.</summary>
     public const float ElevatorSpeed = 0.025f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Content.Art;
 using Dustline.Content.Audio;
+using Dustline.Game;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
@@ -70,7 +71,7 @@ internal static class MovementCoursePool
         var size = new Vector2(Inner.Y - Inner.X, Inner.W - Inner.Z);
         var center = new Vector3((Inner.X + Inner.Y) * 0.5f, WaterDepth, (Inner.Z + Inner.W) * 0.5f);
         var go = SceneKit.Solid(engine, "Pool Surface", MeshCache.Of(engine).Plane(size.X, size.Y, 8), art.Water, center, null, "Water", root, isStatic: false);
-        go.Layer = 18;
+        go.Layer = GameLayers.WaterSurfaces;
         var material = go.GetComponent<MeshRenderer>()!.Material;
         material.SetVector(WaterSimple.WaveSpeedProperty, new Vector4(0.19f, 0.09f, -0.16f, -0.07f));
         material.SetFloat(WaterSimple.WaveScaleProperty, 3f);

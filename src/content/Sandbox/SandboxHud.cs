@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
 
@@ -23,7 +24,7 @@ internal static class SandboxHud
         image.PixelSize = new Vector2(24f, 24f);
         image.Color = new Color(1f, 1f, 1f, 0.7f);
         var fade = engine.CreateObject("Fade");
-        fade.Layer = 14;
+        fade.Layer = GameLayers.Overlays;
         fade.Transform.Position = new Vector3(0.5f, 0.5f, 1000f);
         fade.AddComponent<ScreenFadeIn>();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
 
@@ -103,7 +104,7 @@ internal static class SandboxProps
         material.SetVector("WaveSpeed", new Vector4(0.19f, 0.09f, -0.16f, -0.07f));
         material.SetFloat("_WaveScale", 0.6f);
         water.AddComponent<WaveScroller>();
-        water.Layer = 18;
+        water.Layer = GameLayers.WaterSurfaces;
     }
 
     private static void GlassShelter(Engine engine, ArtLibrary art, Vector3 at, float yaw)

@@ -8,7 +8,7 @@ namespace Dustline.Game.Fades;
 public static class FadeOverlay
 {
     /// <summary>The overlay layer: full-screen images, which world recentering leaves alone.</summary>
-    public const int Layer = 14;
+    public const int Layer = GameLayers.Overlays;
 
     /// <summary>Depth of a fade; higher draws in front, so the fade covers the readouts and the crosshair.</summary>
     public const float Depth = 1000f;

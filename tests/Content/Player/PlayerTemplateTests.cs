@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Player;
+using Dustline.Game;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -95,10 +96,10 @@ public sealed class PlayerTemplateTests
         var (_, rig) = SpawnOnFloor(Vector3.Zero);
         var main = rig.Camera;
         var weapon = rig.WeaponCamera.GetComponent<Camera>()!;
-        Assert.Equal(PlayerLayers.Weapon, rig.Weapons.Layer);
-        Assert.False(main.DrawsLayer(PlayerLayers.Weapon));
+        Assert.Equal(GameLayers.Weapon, rig.Weapons.Layer);
+        Assert.False(main.DrawsLayer(GameLayers.Weapon));
         Assert.True(main.DrawsLayer(0));
-        Assert.True(weapon.DrawsLayer(PlayerLayers.Weapon));
+        Assert.True(weapon.DrawsLayer(GameLayers.Weapon));
         Assert.Equal(PlayerLayers.WeaponView, weapon.CullingMask);
         Assert.Equal(CameraClearMode.DepthOnly, weapon.ClearMode);
         Assert.True(weapon.Depth > main.Depth);
