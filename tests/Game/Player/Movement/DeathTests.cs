@@ -1,3 +1,5 @@
+using Dustline.Tests.Support;
+
 namespace Dustline.Tests.Game.Player.Movement;
 
 /// <summary>At 1 hit point the player stops taking input; below it the body is released and lies down.</summary>
@@ -6,7 +8,7 @@ public sealed class DeathTests
     [Fact]
     public void WithOneHitPointLeftThePlayerNeitherMovesNorTopples()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.HitPoints = 1f;
         rig.Hold("Forward");
         var start = rig.Position;
@@ -19,7 +21,7 @@ public sealed class DeathTests
     [Fact]
     public void ADeadPlayersBodyIsReleasedAndLowered()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.HitPoints = 0f;
         rig.Step(5);
         Assert.False(rig.Rigidbody.FreezeRotation);

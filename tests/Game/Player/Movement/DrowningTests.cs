@@ -1,3 +1,5 @@
+using Dustline.Tests.Support;
+
 namespace Dustline.Tests.Game.Player.Movement;
 
 /// <summary>Breath under water: drowning after two thirds of it, damage ticks after all of it, a gasp on surfacing.</summary>
@@ -6,7 +8,7 @@ public sealed class DrowningTests
     [Fact]
     public void UnderWaterTheFirstDamageComesAtFifteenSecondsThenEveryOneAndThreeQuarters()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var walker = rig.Walker;
         walker.holdingBreath = true;
         walker.diveStartTime = rig.Now;
@@ -39,7 +41,7 @@ public sealed class DrowningTests
     [Fact]
     public void SurfacingBeforeDrowningSetsInDoesNotGasp()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Walker.holdingBreath = true;
         rig.Walker.diveStartTime = rig.Now;
         rig.RunSeconds(5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.World;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -11,19 +12,19 @@ public sealed class FallTests
     [InlineData(5f, 0f, 0f)]
     public void AFallLongerThanTheThresholdCostsTwiceTheWholeFall(float drop, float leastDamage, float mostDamage)
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Teleport(new Vector3(0f, drop, 0f));
         rig.RunSeconds(2f);
         Assert.True(rig.Walker.grounded);
         Assert.InRange(100f - rig.HitPoints, leastDamage, mostDamage);
         Assert.Equal(0f, rig.Walker.fallingDistance);
-        Assert.Equal(1, rig.Plays(rig.DirtLand));
+        Assert.Equal(1, rig.Plays(rig.Footsteps.dirtLand));
     }
 
     [Fact]
     public void FallingIntoWaterCostsNothing()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var pool = rig.TriggerBox("pool", new Vector3(0f, 1.25f, 10f), new Vector3(8f, 2.5f, 8f));
         pool.GameObject.AddComponent<WaterZone>();
         rig.Step();
@@ -32,20 +33,20 @@ public sealed class FallTests
         rig.RunSeconds(2f);
         Assert.Equal(100f, rig.HitPoints);
         Assert.False(rig.Walker.Fall.falling);
-        Assert.Equal(0, rig.Plays(rig.DirtLand));
+        Assert.Equal(0, rig.Plays(rig.Footsteps.dirtLand));
     }
 
     [Fact]
     public void WalkingOffALowEdgeLandsWithoutASound()
     {
-        var rig = new WalkerRig(new Vector3(0f, 1.5f, 0f));
+        var rig = new PlayerFixture(new Vector3(0f, 1.5f, 0f));
         rig.Wall(new Vector3(0f, 0.75f, 0f), new Vector3(4f, 1.5f, 4f), "step");
         rig.Settle();
         rig.Hold("Forward");
         rig.RunUntil(() => rig.Walker.Fall.falling, 150, "walk off the edge");
         rig.RunUntil(() => !rig.Walker.Fall.falling, 150, "land below");
         Assert.InRange(rig.Position.Y, 0.8f, 1.3f);
-        Assert.Equal(0, rig.Plays(rig.DirtLand));
+        Assert.Equal(0, rig.Plays(rig.Footsteps.dirtLand));
         Assert.Equal(100f, rig.HitPoints);
     }
 }

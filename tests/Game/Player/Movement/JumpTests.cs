@@ -1,5 +1,4 @@
-using Dustline.Platform.Animation;
-using AnimationComponent = Dustline.Platform.Animation.Animation;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -9,7 +8,7 @@ public sealed class JumpTests
     [Fact]
     public void AJumpTakesOffAtTheSpeedThatReachesTheJumpHeight()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Jump");
         rig.Step();
         Assert.True(rig.Walker.jumping);
@@ -22,11 +21,11 @@ public sealed class JumpTests
     [Fact]
     public void AJumpButtonHeldThroughTheLandingDoesNotJumpAgain()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Jump");
         rig.Step();
         rig.RunUntil(() => !rig.Walker.jumping, 100, "land");
-        Assert.Equal(1, rig.Plays(rig.DirtLand));
+        Assert.Equal(1, rig.Plays(rig.Footsteps.dirtLand));
         rig.Step(30);
         Assert.False(rig.Walker.jumping);
         Assert.Equal(1, rig.Plays(rig.Player.jumpfx));
@@ -40,7 +39,7 @@ public sealed class JumpTests
     [Fact]
     public void AJumpIsRefusedWithinTheAntiBunnyHopWaitAfterLanding()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var walker = rig.Walker;
         rig.Tap("Jump");
         rig.RunUntil(() => !walker.jumping && !walker.Fall.falling, 100, "land");
@@ -58,10 +57,9 @@ public sealed class JumpTests
     [Fact]
     public void TheCameraPlaysItsJumpClipOnTakeOffAndItsLandClipOnLanding()
     {
-        var rig = new WalkerRig();
-        var clips = rig.Walker.CameraObj.Transform.GetChild(0).GameObject.AddComponent<AnimationComponent>();
-        clips.AddClip(new AnimationClip("CameraJump", 0.5f));
-        clips.AddClip(new AnimationClip("CameraLand", 0.5f));
+        var rig = new PlayerFixture();
+        // The template's main camera carries both clips.
+        var clips = rig.CameraAnimation;
         rig.Settle();
 
         rig.Tap("Jump");

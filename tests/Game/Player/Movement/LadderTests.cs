@@ -1,14 +1,15 @@
 using System.Numerics;
 using Dustline.Player.Movement;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
 /// <summary>Ladders: climbing speed from the view pitch, the climb buttons, and leaving the ladder.</summary>
 public sealed class LadderTests
 {
-    private static (WalkerRig Rig, Ladder Ladder) OnLadder(float feetHeight)
+    private static (PlayerFixture Rig, Ladder Ladder) OnLadder(float feetHeight)
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var box = rig.TriggerBox("ladder", new Vector3(0f, 6f, 0f), new Vector3(2f, 12f, 2f));
         var ladder = box.GameObject.AddComponent<Ladder>();
 

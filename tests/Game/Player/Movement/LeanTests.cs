@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -13,7 +14,7 @@ public sealed class LeanTests
     [InlineData(true, false, true, -0.75f)]
     public void LeaningNeedsOneButtonAndAFreeSide(bool wallOnTheRight, bool right, bool left, float expectedLean)
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         if (wallOnTheRight)
         {
             // 0.4 m from the player's side, closer than the lean distance.
@@ -30,7 +31,7 @@ public sealed class LeanTests
     [Fact]
     public void TheViewEasesOutToTheLeanAndTheHitBoxGoesWithTheButton()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Lean Right");
         rig.Step(2);
         var early = rig.Walker.leanPos;
@@ -52,7 +53,7 @@ public sealed class LeanTests
     [Fact]
     public void NoLeanWhileSprintingOrProne()
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -100f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");
         rig.Tap("Sprint");
         rig.Hold("Lean Left");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Physics;
 using Dustline.Player.Movement;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -10,7 +11,7 @@ public sealed class LedgeTests
     [Fact]
     public void WalkingThroughTheArmingVolumeIntoTheLedgeLiftsThePlayerOntoIt()
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -4f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -4f)).Settle();
         rig.Wall(new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 2f), "ledge block");
         var ledge = rig.TriggerBox("ledge", new Vector3(0f, 1.5f, 0.5f), new Vector3(3f, 3f, 1.4f));
         ledge.GameObject.AddComponent<EdgeClimbTrigger>();
@@ -31,19 +32,19 @@ public sealed class LedgeTests
         Assert.False(ledge.Enabled, "the ledge switched itself off again");
         Assert.False(rig.Walker.noClimbingSfx);
         Assert.InRange(rig.Position.Z, 1f, 3f);
-        Assert.Equal(2f + WalkerRig.StandingCentre, rig.Position.Y, 1);
+        Assert.Equal(2f + PlayerFixture.StandingCentre, rig.Position.Y, 1);
         Assert.True(rig.Walker.grounded);
     }
 
     [Fact]
     public void ALedgeWithoutAnArmingVolumeStaysOff()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var ledge = rig.TriggerBox("ledge", new Vector3(0f, 1.5f, 0f), new Vector3(2f, 3f, 2f));
         ledge.GameObject.AddComponent<EdgeClimbTrigger>();
         rig.Step(20);
         Assert.False(ledge.Enabled);
         Assert.False(rig.Walker.climbing);
-        Assert.Equal(WalkerRig.StandingCentre, rig.Position.Y, 1);
+        Assert.Equal(PlayerFixture.StandingCentre, rig.Position.Y, 1);
     }
 }

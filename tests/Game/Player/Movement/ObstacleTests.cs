@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -8,7 +9,7 @@ public sealed class ObstacleTests
     [Fact]
     public void WalkingIntoAWallRefusesForwardInputAtOnceButAllowsBackingOff()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Wall(new Vector3(0f, 1.5f, 3f), new Vector3(6f, 3f, 1f));
         rig.Hold("Forward");
         rig.RunUntil(() => rig.Walker.StepInput.InputYLerpSpeed == 128f, 150, "forward input refused at the wall");
@@ -29,7 +30,7 @@ public sealed class ObstacleTests
     [Fact]
     public void WalkingIntoALooseBoxPushesIt()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         var box = rig.LooseBox(new Vector3(0f, 0.5f, 2f), Vector3.One, 10f);
         rig.Step(10);
         var boxStart = box.Transform.Position.Z;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -10,7 +11,7 @@ public sealed class PlatformTests
     [Fact]
     public void StandingOnAPlatformCarriesThePlayerAndSteppingOffReturnsHimToHisRoot()
     {
-        var rig = new WalkerRig(new Vector3(0f, 0.5f, 0f));
+        var rig = new PlayerFixture(new Vector3(0f, 0.5f, 0f));
         var platform = rig.Wall(new Vector3(0f, 0.25f, 0f), new Vector3(3f, 0.5f, 3f), "platform");
         platform.Layer = PlatformLayer;
         rig.Settle();

@@ -14,7 +14,7 @@ public sealed class RobustnessTests
     [InlineData(1e30f)]
     public void ABrokenMovementReadingNeverReachesTheBody(float reading)
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Engine.Input.SetScriptedAxis("Joystick Move X", reading);
         rig.Engine.Input.SetScriptedAxis("Joystick Move Y", reading);
         for (var i = 0; i < 60; i++)
@@ -38,7 +38,7 @@ public sealed class RobustnessTests
     [Fact]
     public void OneSecondFramesKeepThePlayerStandingAndWalking()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Forward");
         rig.RunSeconds(1f);
         var before = rig.Position.Z;
@@ -49,14 +49,14 @@ public sealed class RobustnessTests
         }
 
         Assert.True(rig.Walker.grounded);
-        Assert.Equal(WalkerRig.StandingCentre, rig.Position.Y, 1);
+        Assert.Equal(PlayerFixture.StandingCentre, rig.Position.Y, 1);
         Assert.InRange(rig.Position.Z - before, 2f, 4f);
     }
 
     [Fact]
     public void AtTimeScaleZeroThePlayerStandsStillAndCannotJump()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Forward");
         rig.RunSeconds(1f);
         rig.Engine.Time.TimeScale = 0f;
@@ -70,37 +70,36 @@ public sealed class RobustnessTests
         rig.Engine.Time.TimeScale = 1f;
         rig.Step(20);
         Assert.True(rig.Position.Z > frozenAt.Z + 0.5f, "walks on after the pause");
-        Assert.Equal(WalkerRig.StandingCentre, rig.Position.Y, 1);
+        Assert.Equal(PlayerFixture.StandingCentre, rig.Position.Y, 1);
     }
 
     [Fact]
     public void ABodyWithoutInputCameraPlayerOrLeanBoxStillStandsAndFalls()
     {
-        var world = new TestWorld();
-        var walker = world.Build(engine =>
-        {
-            var floor = engine.CreateObject("floor");
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
-            var body = engine.CreateObject("bare player");
-            body.Layer = WalkerRig.PlayerLayer;
-            body.Transform.Position = new Vector3(0f, 8f, 0f);
-            body.AddComponent<Rigidbody>();
-            body.AddComponent<CapsuleCollider>();
-            var w = body.AddComponent<FPSRigidBodyWalker>();
-            w.clipMask = WalkerRig.ClipMask;
-            return w;
-        });
+        var rig = new PlayerFixture(new Vector3(0f, 7f, 0f), configure: Strip);
+        rig.RunSeconds(3f);
+        Assert.True(rig.Walker.grounded);
+        Assert.Equal(PlayerFixture.StandingCentre, rig.Position.Y, 1);
+        Assert.Empty(rig.World.Lines);
+    }
 
-        world.Runner.RunSeconds(3f);
-        Assert.True(walker.grounded);
-        Assert.Equal(WalkerRig.StandingCentre, walker.Transform.Position.Y, 1);
-        Assert.Empty(world.Lines);
+    /// <summary>Leaves the body only its rigid body, capsule and walker: no input, player, camera rig or lean box.</summary>
+    private static void Strip(PlayerFixture rig)
+    {
+        var engine = rig.Engine;
+        foreach (var c in rig.Body.Components.Where(c => c is not (Rigidbody or CapsuleCollider or FPSRigidBodyWalker)).ToList())
+        {
+            engine.DestroyImmediate(c);
+        }
+
+        engine.DestroyImmediate(rig.Rig.CameraRig);
+        rig.Walker.CameraObj = null!;
+        rig.Walker.leanObj = null!;
     }
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private static void AssertFinite(WalkerRig rig)
+    private static void AssertFinite(PlayerFixture rig)
     {
         var p = rig.Position;
         var v = rig.Rigidbody.Velocity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -11,7 +12,7 @@ public sealed class SlopeTests
     [InlineData(60f, false)]
     public void RampsUpToTheSlopeLimitCanBeWalkedUp(float degrees, bool walkable)
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -3f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -3f)).Settle();
         Ramp(rig, degrees);
         rig.Hold("Forward");
         rig.RunSeconds(3f);
@@ -29,7 +30,7 @@ public sealed class SlopeTests
     }
 
     /// <summary>A long ramp rising along +Z whose surface starts at the origin.</summary>
-    private static void Ramp(WalkerRig rig, float degrees)
+    private static void Ramp(PlayerFixture rig, float degrees)
     {
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathF.PI / 180f);
         var ramp = rig.Wall(Vector3.Zero, new Vector3(6f, 0.5f, 30f), "ramp");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -10,7 +11,7 @@ public sealed class SprintTests
     [InlineData(50, false)]
     public void InBothModeATapKeepsSprintingAndALongHoldStopsAtRelease(int heldFrames, bool sprintingAfterRelease)
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -100f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");
         rig.Step(5);
         rig.Hold("Sprint");
@@ -28,7 +29,7 @@ public sealed class SprintTests
     [Fact]
     public void ReleasingForwardCancelsTheSprint()
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -100f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");
         rig.Step(5);
         rig.Tap("Sprint");
@@ -44,7 +45,7 @@ public sealed class SprintTests
     [Fact]
     public void StaminaRunsOutAfterFiveSecondsAndRefillsExactlyThreeSecondsAfterRunningStopped()
     {
-        var rig = new WalkerRig(new Vector3(0f, 0f, -120f)).Settle();
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -120f)).Settle();
         var walker = rig.Walker;
         rig.Hold("Forward");
         rig.Step(5);

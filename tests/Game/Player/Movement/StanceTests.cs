@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -11,7 +12,7 @@ public sealed class StanceTests
     [Fact]
     public void CrouchUnderALowCeilingHoldsUntilTheCeilingIsGone()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Hold("Crouch");
         rig.Step(10);
         rig.Release("Crouch");
@@ -39,7 +40,7 @@ public sealed class StanceTests
     [Fact]
     public void ProneInACrawlSpaceRisesOnlyAsFarAsTheHeadRoomAllows()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Tap("Prone");
         rig.Step(15);
         Assert.True(rig.Walker.prone);
@@ -78,7 +79,7 @@ public sealed class StanceTests
     [Fact]
     public void SprintingStandsACrouchedPlayerUpOnceHeLeavesTheLowCeiling()
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Tap("Crouch");
         rig.Step(15);
         rig.Wall(new Vector3(0f, 2.1f, 0.5f), new Vector3(4f, 1f, 3f), "ceiling");

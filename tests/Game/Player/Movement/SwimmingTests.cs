@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Movement;
 
@@ -6,9 +7,9 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class SwimmingTests
 {
     /// <summary>The player as the water volume leaves him: swimming with the body (and head) under.</summary>
-    private static WalkerRig Submerged(bool headUnder)
+    private static PlayerFixture Submerged(bool headUnder)
     {
-        var rig = new WalkerRig().Settle();
+        var rig = new PlayerFixture().Settle();
         rig.Teleport(new Vector3(0f, 6f, 0f));
         rig.Walker.inWater = true;
         rig.Walker.swimming = true;
