@@ -56,6 +56,46 @@ internal sealed class PlayerFixture
 
     public TestWorld World { get; }
 
+    /// <summary>
+    /// The camera components on their own: the walker, the player, the sights, recentering and the weapons are
+    /// switched off so that a test sets their fields as the state it wants (the walker reads as grounded), while
+    /// the input, the look, the kick, the bobs and the footsteps run. Runs the first frame.
+    /// </summary>
+    public static PlayerFixture ForCamera(float frameTime = 1f / 60f, bool floor = true, Action<PlayerFixture>? configure = null)
+    {
+        var fixture = new PlayerFixture(frameTime: frameTime, floor: floor, configure: f =>
+        {
+            f.Idle(f.Walker, f.Player, f.Sights, f.Recenter, f.Weapons, f.On<WeaponEffects>(f.Rig.Weapons));
+            f.Walker.grounded = true;
+            f.Walker.camDampSpeed = 0.1f;
+            configure?.Invoke(f);
+        });
+        fixture.Step();
+        return fixture;
+    }
+
+    /// <summary>
+    /// The player component on its own: every other behaviour of the player is switched off (a test sets the
+    /// input flags and the walker's state itself) and the body pinned; the voice clips carry their field names,
+    /// a switched-off weapon "Rifle" is drawn, and the camera looks along +z from 1.8 m above the origin.
+    /// Runs on every load, so the scene a death or a restart reloads is the same; runs the first frame.
+    /// </summary>
+    public static PlayerFixture ForVitals(Action<PlayerFixture>? configure = null)
+    {
+        var fixture = new PlayerFixture(configure: f =>
+        {
+            f.HoldStillBut(typeof(FPSPlayer));
+            f.UseNamedClips();
+            f.DrawTestWeapon();
+            f.Rig.CameraRig.Transform.SetPositionAndRotation(new Vector3(0f, 1.8f, 0f), Quaternion.Identity);
+            f.Camera.LocalPosition = Vector3.Zero;
+            f.Camera.LocalRotation = Quaternion.Identity;
+            configure?.Invoke(f);
+        });
+        fixture.Step();
+        return fixture;
+    }
+
     public Engine Engine => World.Engine;
 
     /// <summary>The parts of the player's copy in the scene now loaded.</summary>
@@ -82,6 +122,9 @@ internal sealed class PlayerFixture
     public SmoothMouseLook Look => On<SmoothMouseLook>(Rig.CameraRig);
 
     public CameraKick Kick => Rig.Kick;
+
+    /// <summary>The weapon inventory on the weapon holder.</summary>
+    public PlayerWeapons Weapons => On<PlayerWeapons>(Rig.Weapons);
 
     public HorizontalBob HorizontalBob => On<HorizontalBob>(Rig.MainCamera);
 
@@ -263,7 +306,7 @@ internal sealed class PlayerFixture
 
     private static AudioClip Clip(string name) => new(name, new float[2205]);
 
-    private static T On<T>(GameObject go)
+    private T On<T>(GameObject go)
         where T : Component
     {
         var c = go.GetComponent<T>();

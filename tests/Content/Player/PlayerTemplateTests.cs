@@ -20,24 +20,21 @@ public sealed class PlayerTemplateTests
 {
     private static (TestWorld World, PlayerRig Rig) SpawnOnFloor(Vector3 feet, float yaw = 0f)
     {
-        var world = new TestWorld(1f / 60f);
-        var rig = world.Build(e =>
+        var fixture = new PlayerFixture(feet, floor: false, frameTime: 1f / 60f, yaw: yaw, extra: e =>
         {
             var floor = e.CreateObject("Floor");
             floor.Tag = "Stone";
             floor.Transform.Position = feet + new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-            return PlayerTemplate.Spawn(e, feet, yaw);
         });
-        return (world, rig);
+        return (fixture.World, fixture.Rig);
     }
 
     [Fact]
     public void With_the_touch_controls_on_the_player_reads_the_on_screen_fire_button()
     {
-        var world = new TestWorld(1f / 60f);
-        world.Engine.UI.Touch.Enabled = true;
-        var rig = world.Build(e => PlayerTemplate.Spawn(e, Vector3.Zero));
+        var fixture = new PlayerFixture(floor: false, frameTime: 1f / 60f, extra: static e => e.UI.Touch.Enabled = true);
+        var (world, rig) = (fixture.World, fixture.Rig);
         world.Step();
         var input = rig.Body.GetComponent<InputControl>()!;
         Assert.True(input.isMoblie);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Player;
+using Dustline.Game;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
@@ -24,8 +25,8 @@ internal sealed class PoolFixture
 
     public PoolFixture()
     {
-        World = new TestWorld();
-        var s = World.Engine.Rendering.Settings;
+        Player = new PlayerFixture(new Vector3(20f, 0f, 0f), floor: false, extra: BuildPool, configure: static f => f.HoldStillBut());
+        var s = Engine.Rendering.Settings;
         s.Fog = true;
         s.FogMode = FogMode.ExponentialSquared;
         s.FogColor = SceneFog;
@@ -33,27 +34,13 @@ internal sealed class PoolFixture
         s.FogStartDistance = 3f;
         s.FogEndDistance = 250f;
         s.AmbientLight = SceneAmbient;
-        World.Build(e =>
-        {
-            var sun = e.CreateObject("Sun").AddComponent<Light>();
-            sun.Type = LightType.Directional;
-            sun.Color = SunColor;
-            Sun = sun;
-            var ambience = e.CreateObject("Wind").AddComponent<AudioSource>();
-            ambience.Clip = new AudioClip("wind", new float[44100]);
-            ambience.Loop = true;
-            Ambience = ambience;
-            Surface = e.CreateObject("Water Surface");
-            Surface.Layer = 18;
-            Zone = MakeZone(e);
-            Rig = PlayerTemplate.Spawn(e, new Vector3(20f, 0f, 0f));
-            return Rig;
-        });
-        HoldStill();
         World.Step();
     }
 
-    public TestWorld World { get; }
+    /// <summary>The player, held still: his behaviours are off and his body is kinematic.</summary>
+    public PlayerFixture Player { get; }
+
+    public TestWorld World => Player.World;
 
     public Engine Engine => World.Engine;
 
@@ -65,7 +52,7 @@ internal sealed class PoolFixture
 
     public AudioSource Ambience { get; private set; } = null!;
 
-    public PlayerRig Rig { get; private set; } = null!;
+    public PlayerRig Rig => Player.Rig;
 
     public FPSRigidBodyWalker Walker => Rig.Walker;
 
@@ -79,6 +66,21 @@ internal sealed class PoolFixture
         Rig.CameraRig.Transform.Position = new Vector3(x, 0f, 0f);
         Rig.MainCamera.Transform.LocalPosition = new Vector3(0f, cameraHeight, 0f);
         World.Step();
+    }
+
+    private void BuildPool(Engine e)
+    {
+        var sun = e.CreateObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = SunColor;
+        Sun = sun;
+        var ambience = e.CreateObject("Wind").AddComponent<AudioSource>();
+        ambience.Clip = new AudioClip("wind", new float[44100]);
+        ambience.Loop = true;
+        Ambience = ambience;
+        Surface = e.CreateObject("Water Surface");
+        Surface.Layer = GameLayers.WaterSurfaces;
+        Zone = MakeZone(e);
     }
 
     private WaterZone MakeZone(Engine e)
@@ -98,20 +100,5 @@ internal sealed class PoolFixture
         zone.underwaterFogMode = FogMode.Linear;
         zone.underwaterLinearFogEnd = 12f;
         return zone;
-    }
-
-    /// <summary>Switches the rig's own behaviours off before they start, and pins the body.</summary>
-    private void HoldStill()
-    {
-        var gameplay = typeof(FPSPlayer).Assembly;
-        foreach (var c in Rig.Root.GetComponentsInChildren<Component>())
-        {
-            if (c.GetType().Assembly == gameplay || c is Dustline.Platform.Animation.Animation)
-            {
-                c.Enabled = false;
-            }
-        }
-
-        Rig.Body.GetComponent<Rigidbody>()!.IsKinematic = true;
     }
 }

@@ -13,24 +13,23 @@ public sealed class RecenteringRigTests
     [Fact]
     public void A_shift_leaves_the_player_his_camera_and_everything_around_him_in_place_relative_to_each_other()
     {
-        var world = new TestWorld(1f / 60f);
         var start = new Vector3(705f, 0f, 3f);
-        var (rig, crate, lamp) = world.Build(e =>
+        GameObject crate = null!;
+        GameObject lamp = null!;
+        var fixture = new PlayerFixture(start, floor: false, frameTime: 1f / 60f, yaw: 30f, extra: e =>
         {
             var floor = e.CreateObject("Floor");
             floor.Transform.Position = start + new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-            var box = e.CreateObject("Crate");
-            box.Tag = "Wood";
-            box.Transform.Position = start + new Vector3(2f, 0.5f, 4f);
-            box.AddComponent<BoxCollider>().Size = Vector3.One;
-            box.AddComponent<Rigidbody>().Mass = 20f;
-            var post = e.CreateObject("Lamp Post");
-            post.Transform.Position = start + new Vector3(-3f, 2f, 1f);
-            var p = PlayerTemplate.Spawn(e, start, yaw: 30f);
-            p.Body.GetComponent<WorldRecenter>()!.threshold = float.MaxValue;
-            return (p, box, post);
-        });
+            crate = e.CreateObject("Crate");
+            crate.Tag = "Wood";
+            crate.Transform.Position = start + new Vector3(2f, 0.5f, 4f);
+            crate.AddComponent<BoxCollider>().Size = Vector3.One;
+            crate.AddComponent<Rigidbody>().Mass = 20f;
+            lamp = e.CreateObject("Lamp Post");
+            lamp.Transform.Position = start + new Vector3(-3f, 2f, 1f);
+        }, configure: static f => f.Recenter.threshold = float.MaxValue);
+        var (world, rig) = (fixture.World, fixture.Rig);
         world.Step(90);
         var body = rig.Body.Transform;
         var before = Offsets(body, rig, crate.Transform, lamp.Transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Mathematics;
 using Dustline.Player.Camera;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 
@@ -12,40 +13,40 @@ public sealed class CameraKickTests
     [InlineData(1f / 144f)]
     public void Standing_still_without_input_the_camera_does_not_move_or_shake(float frameTime)
     {
-        var rig = new PlayerRig(frameTime, configure: static r => r.Sights.cameraIdleBob = false);
+        var rig = PlayerFixture.ForCamera(frameTime, configure: static r => r.Sights.cameraIdleBob = false);
         rig.World.Runner.RunSeconds(2f);
-        var position = rig.CameraObject.Transform.Position;
-        var rotation = rig.CameraObject.Transform.Rotation;
+        var position = rig.Camera.Position;
+        var rotation = rig.Camera.Rotation;
 
         var worstMove = 0f;
         var worstTurn = 0f;
         for (var i = 0; i < (int)(5f / frameTime); i++)
         {
             rig.Step();
-            worstMove = MathF.Max(worstMove, Vector3.Distance(position, rig.CameraObject.Transform.Position));
-            worstTurn = MathF.Max(worstTurn, Rotations.Angle(rotation, rig.CameraObject.Transform.Rotation));
+            worstMove = MathF.Max(worstMove, Vector3.Distance(position, rig.Camera.Position));
+            worstTurn = MathF.Max(worstTurn, Rotations.Angle(rotation, rig.Camera.Rotation));
         }
 
         Assert.True(worstMove < 1e-4f, $"camera drifted {worstMove} m");
         Assert.True(worstTurn < 1e-3f, $"camera turned {worstTurn}°");
-        Assert.Equal(rig.Player.Transform.Position.Y + rig.Walker.midPos, position.Y, 4);
+        Assert.Equal(rig.Body.Transform.Position.Y + rig.Walker.midPos, position.Y, 4);
         Assert.Equal(Vector3.Zero, rig.Kick.bobAngles);
     }
 
     [Fact]
     public void Standing_still_the_camera_only_breathes_slowly_by_a_centimetre_and_a_half()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.World.Runner.RunSeconds(2f);
-        var centre = rig.Player.Transform.Position.Y + rig.Walker.midPos;
+        var centre = rig.Body.Transform.Position.Y + rig.Walker.midPos;
         var low = float.MaxValue;
         var high = float.MinValue;
         var worstStep = 0f;
-        var last = rig.CameraObject.Transform.Position.Y;
+        var last = rig.Camera.Position.Y;
         for (var i = 0; i < 600; i++)
         {
             rig.Step();
-            var y = rig.CameraObject.Transform.Position.Y;
+            var y = rig.Camera.Position.Y;
             (low, high) = (MathF.Min(low, y), MathF.Max(high, y));
             worstStep = MathF.Max(worstStep, MathF.Abs(y - last));
             last = y;
@@ -64,18 +65,18 @@ public sealed class CameraKickTests
     [InlineData(1f / 144f)]
     public void Walking_steadily_the_camera_moves_evenly_although_the_body_moves_in_physics_steps(float frameTime)
     {
-        var rig = new PlayerRig(frameTime, withFloor: false, configure: static r => r.Sights.cameraIdleBob = false);
-        rig.Player.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
-        rig.Player.AddComponent<StepMover>();
+        var rig = PlayerFixture.ForCamera(frameTime, floor: false, configure: static r => r.Sights.cameraIdleBob = false);
+        rig.Body.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
+        rig.Body.AddComponent<StepMover>();
         rig.World.Runner.RunSeconds(2f);
 
-        var last = rig.CameraObject.Transform.Position.Z;
+        var last = rig.Camera.Position.Z;
         var slowest = float.MaxValue;
         var fastest = 0f;
         for (var i = 0; i < (int)(1f / frameTime); i++)
         {
             rig.Step();
-            var z = rig.CameraObject.Transform.Position.Z;
+            var z = rig.Camera.Position.Z;
             var speed = (z - last) / frameTime;
             (slowest, fastest) = (MathF.Min(slowest, speed), MathF.Max(fastest, speed));
             last = z;
@@ -89,7 +90,7 @@ public sealed class CameraKickTests
     [Fact]
     public void A_landing_dips_the_weapon_to_about_minus_0_036_and_back_within_0_35_s()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.World.Runner.RunSeconds(1.5f);
         rig.Walker.jumping = true;
         rig.Walker.fallingDistance = 2f;
@@ -117,8 +118,8 @@ public sealed class CameraKickTests
     [Fact]
     public void A_zoomed_landing_dips_half_as_far()
     {
-        var rig = new PlayerRig();
-        rig.PlayerComponent.zoomed = true;
+        var rig = PlayerFixture.ForCamera();
+        rig.Player.zoomed = true;
         rig.World.Runner.RunSeconds(1.5f);
         rig.Walker.jumping = true;
         rig.World.Runner.RunSeconds(0.5f);
@@ -137,7 +138,7 @@ public sealed class CameraKickTests
     [Fact]
     public void Clip_rates_turn_the_camera_only_while_a_camera_clip_plays()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.World.Runner.RunSeconds(1.5f);
         var clip = new AnimationClip("CameraLand", 0.3f)
             .SetCurve<CameraKick>(string.Empty, nameof(CameraKick.CameraPitchAmt), AnimationCurve.Constant(0f, 0.3f, 2f));
@@ -146,58 +147,58 @@ public sealed class CameraKickTests
         rig.CameraAnimation.Play("CameraLand");
         rig.Step(6);
         Assert.Equal(2f, rig.Kick.CameraPitchAmt);
-        var pitched = rig.CameraObject.Transform.LocalEulerAngles.X;
+        var pitched = rig.Camera.LocalEulerAngles.X;
         Assert.InRange(pitched, 5f, 20f);
 
         rig.World.Runner.RunSeconds(0.5f);
         Assert.False(rig.CameraAnimation.IsPlaying());
         Assert.Equal(0f, rig.Kick.CameraPitchAmt);
         rig.World.Runner.RunSeconds(2f);
-        Assert.Equal(0f, Mathx.DeltaAngle(0f, rig.CameraObject.Transform.LocalEulerAngles.X), 2);
+        Assert.Equal(0f, Mathx.DeltaAngle(0f, rig.Camera.LocalEulerAngles.X), 2);
     }
 
     [Fact]
     public void A_full_lean_rolls_the_camera_by_three_times_the_lean_against_the_spring()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.World.Runner.RunSeconds(1.5f);
         rig.Walker.leanAmt = 0.75f;
         rig.World.Runner.RunSeconds(3f);
 
-        var roll = Mathx.DeltaAngle(0f, rig.CameraObject.Transform.LocalEulerAngles.Z);
+        var roll = Mathx.DeltaAngle(0f, rig.Camera.LocalEulerAngles.Z);
         Assert.Equal(-2.25f, roll, 1);
     }
 
     [Fact]
     public void The_rig_glides_after_the_body_but_jumps_with_it_right_after_a_recentering()
     {
-        var rig = new PlayerRig(withFloor: false);
-        rig.Player.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
+        var rig = PlayerFixture.ForCamera(floor: false);
+        rig.Body.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
         rig.World.Runner.RunSeconds(1f);
 
-        rig.Player.Transform.Position += new Vector3(2f, 0f, 0f);
+        rig.Body.Transform.Position += new Vector3(2f, 0f, 0f);
         rig.Step();
-        var glided = rig.CameraObject.Transform.Position.X;
+        var glided = rig.Camera.Position.X;
         Assert.InRange(glided, 0.05f, 1.5f);
-        Assert.Equal(glided, rig.RigObject.Transform.Position.X);
+        Assert.Equal(glided, rig.Rig.CameraRig.Transform.Position.X);
 
         rig.World.Runner.RunSeconds(1f);
         rig.Recenter.worldRecenterTime = rig.Engine.Time.Now;
-        rig.Player.Transform.Position -= new Vector3(500f, 0f, 0f);
+        rig.Body.Transform.Position -= new Vector3(500f, 0f, 0f);
         rig.Step();
-        Assert.Equal(rig.Player.Transform.Position.X, rig.CameraObject.Transform.Position.X, 3);
+        Assert.Equal(rig.Body.Transform.Position.X, rig.Camera.Position.X, 3);
     }
 
     [Fact]
     public void On_a_moving_platform_the_rig_follows_more_tightly()
     {
-        var solid = new PlayerRig(withFloor: false);
-        var riding = new PlayerRig(withFloor: false);
+        var solid = PlayerFixture.ForCamera(floor: false);
+        var riding = PlayerFixture.ForCamera(floor: false);
         var platform = riding.Engine.CreateObject("Platform");
-        riding.Player.Transform.SetParent(platform.Transform);
+        riding.Body.Transform.SetParent(platform.Transform);
         foreach (var rig in new[] { solid, riding })
         {
-            rig.Player.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
+            rig.Body.GetComponent<Dustline.Platform.Physics.Rigidbody>()!.IsKinematic = true;
             rig.World.Runner.RunSeconds(1f);
         }
 

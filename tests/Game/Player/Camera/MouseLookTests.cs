@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 
@@ -12,7 +13,7 @@ public sealed class MouseLookTests
     [InlineData(true, -1f)]
     public void Moving_the_mouse_forward_looks_up_unless_the_player_inverts_it(bool invert, float sign)
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.Engine.Input.Bindings.InvertMouseY = invert;
 
         // Pushing the mouse away moves the pointer up the screen: the backend reports y negative.
@@ -28,7 +29,7 @@ public sealed class MouseLookTests
     [Fact]
     public void Moving_the_mouse_right_turns_right_by_the_same_angle_per_pixel()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
 
         rig.MoveMouse(new Vector2(50f, 0f));
         rig.Step(60);
@@ -43,7 +44,7 @@ public sealed class MouseLookTests
     [InlineData(1f / 144f)]
     public void The_same_mouse_travel_turns_the_same_angle_and_settles_quickly_at_any_frame_rate(float frameTime)
     {
-        var rig = new PlayerRig(frameTime);
+        var rig = PlayerFixture.ForCamera(frameTime);
         var frames = (int)MathF.Round(0.2f / frameTime);
 
         // 200 pixels spread evenly over a fifth of a second, whatever the frame rate.
@@ -60,7 +61,7 @@ public sealed class MouseLookTests
     [Fact]
     public void Pitch_stops_at_85_degrees_and_pending_recoil_narrows_the_range()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.Engine.Input.SetScriptedAxis("Mouse Y", 10f);
         rig.Step(5);
 
@@ -83,7 +84,7 @@ public sealed class MouseLookTests
     [Fact]
     public void Recoil_is_folded_into_the_aim_when_this_frames_turn_would_carry_it_past_the_limit()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.Look.recoilY = 5f;
         rig.Look.recoilX = 2f;
 
@@ -99,7 +100,7 @@ public sealed class MouseLookTests
     [Fact]
     public void Bullet_time_slows_the_turn_but_keeps_the_smoothing_in_real_time()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.Engine.Time.TimeScale = 0.35f;
         rig.Step(120);
         var yawBefore = rig.CameraYaw;
@@ -117,19 +118,19 @@ public sealed class MouseLookTests
     [Fact]
     public void On_a_desktop_the_pointer_is_locked_while_playing_and_freed_on_pause_and_when_the_look_is_off()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         var cursor = rig.Engine.Rendering.Cursor;
         Assert.True(cursor.Locked);
         Assert.False(cursor.Visible);
 
         rig.Engine.Time.TimeScale = 0f;
         rig.Engine.Input.SetScriptedAxis("Mouse X", 5f);
-        var pose = rig.RigObject.Transform.Rotation;
+        var pose = rig.Rig.CameraRig.Transform.Rotation;
         rig.Step(3);
         Assert.False(cursor.Locked);
         Assert.True(cursor.Visible);
         Assert.Equal(0f, rig.Look.rotationX);
-        Assert.Equal(pose, rig.RigObject.Transform.Rotation);
+        Assert.Equal(pose, rig.Rig.CameraRig.Transform.Rotation);
 
         rig.Engine.Time.TimeScale = 1f;
         rig.Step();
@@ -143,7 +144,7 @@ public sealed class MouseLookTests
     [Fact]
     public void With_the_touch_controls_the_pointer_stays_free_and_visible()
     {
-        var rig = new PlayerRig();
+        var rig = PlayerFixture.ForCamera();
         rig.Input.isMoblie = true;
         rig.Step();
 

@@ -1,24 +1,25 @@
 using System.Numerics;
 using Dustline.Platform.Audio;
 using Dustline.Player.Camera;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.CameraLook;
 
 public sealed class ViewBobTests
 {
-    private readonly PlayerRig rig = new(configure: static r => r.Sights.cameraIdleBob = false);
+    private readonly PlayerFixture rig = PlayerFixture.ForCamera(configure: static r => r.Sights.cameraIdleBob = false);
 
     public ViewBobTests()
     {
         // What the sights would write while walking upright at 60 frames per second.
         SetAmounts(rig, horizontal: 0.05f, vertical: 0.06f, pitch: 0.1f, roll: 0.1f, yaw: 0.1f, speed: 10f);
-        rig.Footsteps.dirtSteps.Add(Clip("dirt"));
-        rig.Footsteps.woodSteps.Add(Clip("wood"));
-        rig.Footsteps.metalSteps.Add(Clip("metal"));
-        rig.Footsteps.stoneSteps.Add(Clip("stone"));
-        rig.Footsteps.climbSounds.Add(Clip("ladder"));
-        rig.Footsteps.proneSteps.Add(Clip("crawl"));
-        rig.Footsteps.waterSounds.Add(Clip("wade"));
+        rig.Footsteps.dirtSteps = [Clip("dirt")];
+        rig.Footsteps.woodSteps = [Clip("wood")];
+        rig.Footsteps.metalSteps = [Clip("metal")];
+        rig.Footsteps.stoneSteps = [Clip("stone")];
+        rig.Footsteps.climbSounds = [Clip("ladder")];
+        rig.Footsteps.proneSteps = [Clip("crawl")];
+        rig.Footsteps.waterSounds = [Clip("wade")];
         rig.World.Runner.RunSeconds(1f);
         rig.Engine.Audio.ClearPlays();
     }
@@ -54,7 +55,7 @@ public sealed class ViewBobTests
         Assert.Equal(4, plays.Count);
         Assert.All(plays, p => Assert.Equal(clip, p.ClipName));
         Assert.All(plays, p => Assert.Equal(AudioPlayKind.AtPoint, p.Kind));
-        Assert.Equal(rig.CameraObject.Transform.Position.Y, plays[^1].Position.Y, 1);
+        Assert.Equal(rig.Camera.Position.Y, plays[^1].Position.Y, 1);
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public sealed class ViewBobTests
 
     private (float Swing, float Height, int Steps) SwingAndSteps(float inputX, float inputY)
     {
-        var walk = new PlayerRig(configure: static r => r.Sights.cameraIdleBob = false);
+        var walk = PlayerFixture.ForCamera(configure: static r => r.Sights.cameraIdleBob = false);
         SetAmounts(walk, horizontal: 0.05f, vertical: 0.06f, pitch: 0.1f, roll: 0.1f, yaw: 0.1f, speed: 10f);
         walk.Footsteps.dirtSteps.Add(Clip("dirt"));
         walk.World.Runner.RunSeconds(1f);
@@ -172,7 +173,7 @@ public sealed class ViewBobTests
         return (swing, height, walk.Engine.Audio.Plays.Count);
     }
 
-    private static void SetAmounts(PlayerRig rig, float horizontal, float vertical, float pitch, float roll, float yaw, float speed)
+    private static void SetAmounts(PlayerFixture rig, float horizontal, float vertical, float pitch, float roll, float yaw, float speed)
     {
         // The sights write amounts × 100 × frame time.
         var perFrame = 100f * (1f / 60f);

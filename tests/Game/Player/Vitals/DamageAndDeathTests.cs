@@ -2,6 +2,7 @@ using Dustline.Game.Fades;
 using Dustline.Game.Hud;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 
@@ -11,12 +12,12 @@ public sealed class DamageAndDeathTests
     [Fact]
     public void Heavy_hit_kills_once_and_the_fade_reloads_the_scene_with_full_health_two_seconds_later()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var cameraBefore = rig.Camera.LocalRotation;
 
         rig.Player.ApplyDamage(150f);
 
-        Assert.Equal(-50f, rig.Health);
+        Assert.Equal(-50f, rig.HitPoints);
         Assert.Equal(1, rig.Plays("painBig"));
         Assert.Equal(0, rig.Plays("painLittle"));
         Assert.Equal(30f, rig.Player.Feedback.painFadeColor.A);
@@ -31,7 +32,7 @@ public sealed class DamageAndDeathTests
         Assert.Equal(Color.Red, health.Text.Color);
 
         rig.Player.ApplyDamage(10f);
-        Assert.Equal(-50f, rig.Health);
+        Assert.Equal(-50f, rig.HitPoints);
         Assert.Equal(1, rig.Plays("die"));
         Assert.Single(rig.All<PainFade>());
 
@@ -43,7 +44,7 @@ public sealed class DamageAndDeathTests
         Assert.InRange(deathFades[0].Overlay!.Color.A, 0.95f, 1f);
         rig.Step(5);
         Assert.Equal(2, rig.Engine.Scenes.LoadCount);
-        Assert.Equal(100f, rig.Health);
+        Assert.Equal(100f, rig.HitPoints);
         Assert.False(rig.Player.Death.deathHandled);
     }
 
@@ -53,8 +54,8 @@ public sealed class DamageAndDeathTests
     [InlineData(45f, 10f, "painBig")]
     public void Pain_sound_follows_the_hit_and_the_health_left(float health, float damage, string expected)
     {
-        var rig = new VitalsRig();
-        rig.Health = health;
+        var rig = PlayerFixture.ForVitals();
+        rig.HitPoints = health;
 
         rig.Player.ApplyDamage(damage);
         rig.Player.ApplyDamage(1f);
@@ -69,7 +70,7 @@ public sealed class DamageAndDeathTests
     [Fact]
     public void Holding_breath_uses_the_drowning_pain_and_drowning_death_sounds()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         rig.Walker.holdingBreath = true;
         rig.Walker.drowning = true;
 
@@ -85,7 +86,7 @@ public sealed class DamageAndDeathTests
     [Fact]
     public void Health_readout_rounds_halves_to_even_and_turns_yellow_then_red()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var readouts = rig.Player.healthGuiObjInstance!.GetComponentsInChildren<HealthText>(includeInactive: true);
         Assert.Equal(2, readouts.Count);
 
@@ -108,13 +109,13 @@ public sealed class DamageAndDeathTests
     public void Restart_key_fades_out_once_switches_off_the_children_and_reloads_with_full_health()
     {
         UseRecorder behaviour = null!;
-        var rig = new VitalsRig(r =>
+        var rig = PlayerFixture.ForVitals(r =>
         {
             behaviour = r.Weapon.GameObject.AddComponent<UseRecorder>();
             r.Player.children = [r.Weapon.GameObject.Transform.Parent!.GameObject, r.Camera.GameObject];
         });
         var camera = rig.Camera.GameObject.GetComponent<Dustline.Platform.Rendering.Camera>()!;
-        rig.Health = 30f;
+        rig.HitPoints = 30f;
         rig.Engine.Time.TimeScale = 0.5f;
         rig.Step();
 
@@ -128,7 +129,7 @@ public sealed class DamageAndDeathTests
         Assert.Single(rig.All<LevelLoadFade>(), f => !f.GameObject.KeptAcrossLoads);
         rig.Step(95);
         Assert.Equal(2, rig.Engine.Scenes.LoadCount);
-        Assert.Equal(100f, rig.Health);
+        Assert.Equal(100f, rig.HitPoints);
     }
 
     [Theory]
@@ -136,7 +137,7 @@ public sealed class DamageAndDeathTests
     [InlineData(0f)]
     public void Exit_key_quits_also_while_paused(float timeScale)
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         rig.Engine.Time.TimeScale = timeScale;
         rig.Input.exitHold = true;
         rig.Step();

@@ -4,6 +4,7 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Player.Pickups;
 using Dustline.Player.Vitals;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 
@@ -16,29 +17,29 @@ public sealed class NeedsAndPickupsTests
     [Fact]
     public void Regeneration_waits_seven_seconds_after_any_hit_then_heals_25_per_second_up_to_100()
     {
-        var rig = new VitalsRig(r => r.Player.regenerateHealth = true);
+        var rig = PlayerFixture.ForVitals(r => r.Player.regenerateHealth = true);
         rig.Player.ApplyDamage(50f);
 
         rig.Step((7 * FramesPerSecond) - 5);
-        Assert.Equal(50f, rig.Health);
+        Assert.Equal(50f, rig.HitPoints);
         rig.Step(5 + FramesPerSecond);
-        Assert.InRange(rig.Health, 73.5f, 76.5f);
+        Assert.InRange(rig.HitPoints, 73.5f, 76.5f);
 
         rig.Player.ApplyDamage(10f);
-        var hit = rig.Health;
+        var hit = rig.HitPoints;
         rig.Step((7 * FramesPerSecond) - 5);
-        Assert.Equal(hit, rig.Health);
+        Assert.Equal(hit, rig.HitPoints);
 
         rig.Step(10 * FramesPerSecond);
-        Assert.InRange(rig.Health, 100f, 100.5f);
+        Assert.InRange(rig.HitPoints, 100f, 100.5f);
         rig.Step(FramesPerSecond);
-        Assert.InRange(rig.Health, 100f, 100.5f);
+        Assert.InRange(rig.HitPoints, 100f, 100.5f);
     }
 
     [Fact]
     public void Hunger_rises_every_seven_seconds_and_a_starving_player_loses_five_health_every_three_seconds_with_a_flash()
     {
-        var rig = new VitalsRig(r => r.Player.usePlayerHunger = true);
+        var rig = PlayerFixture.ForVitals(r => r.Player.usePlayerHunger = true);
         var readout = rig.Player.hungerGuiObjInstance!.GetComponent<HungerText>()!;
 
         var first = rig.World.Runner.RunUntil(() => rig.Player.hungerPoints == 1f, 8 * FramesPerSecond, "first hunger point");
@@ -49,29 +50,29 @@ public sealed class NeedsAndPickupsTests
 
         rig.Player.hungerPoints = 99f;
         rig.World.Runner.RunUntil(() => rig.Player.hungerPoints == 100f, 8 * FramesPerSecond, "starving");
-        Assert.Equal(95f, rig.Health);
+        Assert.Equal(95f, rig.HitPoints);
         Assert.Single(rig.All<PainFade>());
         Assert.Equal(Dustline.Platform.Rendering.Color.Red, readout.Text.Color);
 
         rig.Step((3 * FramesPerSecond) - 2);
-        Assert.Equal(95f, rig.Health);
+        Assert.Equal(95f, rig.HitPoints);
         rig.Step(4);
-        Assert.Equal(90f, rig.Health);
+        Assert.Equal(90f, rig.HitPoints);
     }
 
     [Fact]
     public void Dehydration_kills_directly_once_health_runs_out()
     {
-        var rig = new VitalsRig(r =>
+        var rig = PlayerFixture.ForVitals(r =>
         {
             r.Player.usePlayerThirst = true;
             r.Player.thirstPoints = 100f;
         });
-        rig.Health = 9f;
+        rig.HitPoints = 9f;
 
         rig.Step(7 * FramesPerSecond);
 
-        Assert.Equal(-1f, rig.Health);
+        Assert.Equal(-1f, rig.HitPoints);
         Assert.Equal(1, rig.Plays("die"));
     }
 
@@ -80,7 +81,7 @@ public sealed class NeedsAndPickupsTests
     [InlineData(40f, 25f)]
     public void Food_lowers_hunger_but_never_below_zero_and_restores_health_up_to_the_maximum(float hunger, float hungerAfter)
     {
-        var rig = new VitalsRig(r =>
+        var rig = PlayerFixture.ForVitals(r =>
         {
             r.Player.usePlayerHunger = true;
             r.Player.maximumHitPoints = 102f;
@@ -92,7 +93,7 @@ public sealed class NeedsAndPickupsTests
         rig.Step();
 
         Assert.Equal(hungerAfter, rig.Player.hungerPoints);
-        Assert.Equal(102f, rig.Health);
+        Assert.Equal(102f, rig.HitPoints);
         Assert.Equal(1, rig.Plays("eat"));
         Assert.False(food.GameObject.Exists);
     }
@@ -100,7 +101,7 @@ public sealed class NeedsAndPickupsTests
     [Fact]
     public void Drink_does_nothing_but_the_full_sound_while_thirst_is_off()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         rig.Player.thirstPoints = 50f;
         var drink = Item<DrinkPickup>(rig, d => d.fullSound = new AudioClip("full", new float[10]));
 
@@ -115,7 +116,7 @@ public sealed class NeedsAndPickupsTests
     [Fact]
     public void Health_pickup_heals_up_to_the_maximum_and_at_full_health_plays_its_full_sound_and_stays()
     {
-        var rig = new VitalsRig(r => r.Player.maximumHitPoints = 110f);
+        var rig = PlayerFixture.ForVitals(r => r.Player.maximumHitPoints = 110f);
         var first = Item<HealthPickup>(rig, Sounds);
         var second = Item<HealthPickup>(rig, Sounds);
 
@@ -123,7 +124,7 @@ public sealed class NeedsAndPickupsTests
         second.PickUpItem();
         rig.Step();
 
-        Assert.Equal(110f, rig.Health);
+        Assert.Equal(110f, rig.HitPoints);
         Assert.False(first.GameObject.Exists);
         Assert.True(second.GameObject.Exists);
         Assert.Equal(1, rig.Plays("healed"));
@@ -139,16 +140,16 @@ public sealed class NeedsAndPickupsTests
     [Fact]
     public void Lean_box_passes_damage_to_the_player()
     {
-        var rig = new VitalsRig();
-        var lean = rig.World.Build(e => rig.Engine.CreateObject("Lean box", rig.PlayerObject.Transform).AddComponent<LeanColliderDamage>());
+        var rig = PlayerFixture.ForVitals();
+        var lean = rig.World.Build(e => rig.Engine.CreateObject("Lean box", rig.Body.Transform).AddComponent<LeanColliderDamage>());
         rig.Step();
 
         lean.ApplyDamage(12.5f);
 
-        Assert.Equal(87.5f, rig.Health);
+        Assert.Equal(87.5f, rig.HitPoints);
     }
 
-    private static T Item<T>(VitalsRig rig, Action<T> configure)
+    private static T Item<T>(PlayerFixture rig, Action<T> configure)
         where T : Component, new()
     {
         var item = rig.World.Build(e =>

@@ -1,4 +1,5 @@
 using Dustline.Weapons;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 
@@ -8,7 +9,7 @@ public sealed class TimeAndZoomTests
     [Fact]
     public void Bullet_time_drifts_to_its_speed_and_pause_keeps_that_scale_to_restore()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var time = rig.Engine.Time;
 
         rig.Press((i, v) => i.bulletTimePress = v);
@@ -16,7 +17,7 @@ public sealed class TimeAndZoomTests
         Assert.Equal(1, rig.Plays("enterBulletTime"));
         rig.Step(200);
         Assert.Equal(0.35f, time.TimeScale, 4);
-        Assert.Equal(0.35f, rig.PlayerObject.GetComponent<Dustline.Platform.Audio.AudioSource>()!.Pitch, 2);
+        Assert.Equal(0.35f, rig.Body.GetComponent<Dustline.Platform.Audio.AudioSource>()!.Pitch, 2);
 
         rig.Press((i, v) => i.pausePress = v);
         Assert.Equal(0f, time.TimeScale);
@@ -38,7 +39,7 @@ public sealed class TimeAndZoomTests
     [InlineData(Ironsights.zoomType.toggle, 50, true)]
     public void Zoom_button_zooms_on_press_and_a_release_after_the_threshold_ends_it(Ironsights.zoomType mode, int heldSteps, bool zoomedAfter)
     {
-        var rig = new VitalsRig(r => r.Sights.zoomMode = mode);
+        var rig = PlayerFixture.ForVitals(r => r.Sights.zoomMode = mode);
         rig.Weapon.canZoom = true;
         rig.Step();
 
@@ -54,7 +55,7 @@ public sealed class TimeAndZoomTests
     [Fact]
     public void A_second_tap_unzooms_and_zoom_is_refused_without_a_zoom_capable_weapon_or_while_prone()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         Tap(rig);
         Assert.True(rig.Player.zoomed);
         Tap(rig);
@@ -70,7 +71,7 @@ public sealed class TimeAndZoomTests
         Assert.False(rig.Player.zoomed);
     }
 
-    private static void Tap(VitalsRig rig)
+    private static void Tap(PlayerFixture rig)
     {
         rig.Input.zoomHold = true;
         rig.Step(5);

@@ -4,6 +4,7 @@ using Dustline.Platform.Mathematics;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Player.Vitals;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Vitals;
 
@@ -13,7 +14,7 @@ public sealed class UseRayAndCrosshairTests
     [Fact]
     public void Setup_switches_off_the_layer_pairs_and_makes_the_readouts_and_an_aiming_crosshair()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var player = rig.Player;
 
         foreach (var (a, b) in new[] { (11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9) })
@@ -35,7 +36,7 @@ public sealed class UseRayAndCrosshairTests
     [Fact]
     public void Holding_use_across_two_usable_objects_uses_only_the_first_until_released()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var left = Usable(rig, "left", new Vector3(-1f, 1.8f, 1.5f));
         var right = Usable(rig, "right", new Vector3(1f, 1.8f, 1.5f));
         Look(rig, -33.7f);
@@ -65,7 +66,7 @@ public sealed class UseRayAndCrosshairTests
     [Fact]
     public void Objects_not_tagged_usable_or_out_of_reach_are_not_used()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var far = Usable(rig, "far", new Vector3(0f, 1.8f, 2.6f));
         var untagged = Usable(rig, "untagged", new Vector3(0f, 1.8f, -1.5f));
         untagged.GameObject.Tag = "Untagged";
@@ -84,7 +85,7 @@ public sealed class UseRayAndCrosshairTests
     [Fact]
     public void Crosshair_hides_while_aiming_and_returns_a_fifth_of_a_second_after_zoom_ends()
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         rig.Weapon.bulletsToReload = rig.Weapon.bulletsPerClip;
         rig.Input.zoomHold = true;
         rig.Step(5);
@@ -115,7 +116,7 @@ public sealed class UseRayAndCrosshairTests
     [InlineData(true, false, true, false, "none")]
     public void Weapon_pickup_reticle_tells_swap_take_or_refuse(bool inventoryFull, bool owned, bool dropWillDupe, bool removeOnUse, string expected)
     {
-        var rig = new VitalsRig();
+        var rig = PlayerFixture.ForVitals();
         var weapons = rig.Weapon.GameObject.Transform.Parent!.GameObject.GetComponent<Dustline.Weapons.PlayerWeapons>()!;
         weapons.weaponOrder = [rig.Weapon.GameObject];
         weapons.maxWeapons = 2;
@@ -139,12 +140,12 @@ public sealed class UseRayAndCrosshairTests
         Assert.Same(expectedTexture, shown);
     }
 
-    private static ScreenImage Crosshair(VitalsRig rig) =>
+    private static ScreenImage Crosshair(PlayerFixture rig) =>
         rig.Player.CrosshairGuiObjInstance!.GetComponentInChildren<ScreenImage>(includeInactive: true)!;
 
-    private static void Look(VitalsRig rig, float yaw) => rig.Camera.LocalRotation = Rotations.FromEuler(0f, yaw, 0f);
+    private static void Look(PlayerFixture rig, float yaw) => rig.Camera.LocalRotation = Rotations.FromEuler(0f, yaw, 0f);
 
-    private static UseRecorder Usable(VitalsRig rig, string name, Vector3 at)
+    private static UseRecorder Usable(PlayerFixture rig, string name, Vector3 at)
     {
         return rig.World.Build(e =>
         {
