@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -13,7 +14,7 @@ public sealed class CharacterControllerTests
     [Fact]
     public void WalkingDiagonallyIntoAWallSlidesAlongIt()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         engine.Build(() =>
         {
             Ground(engine);
@@ -46,7 +47,7 @@ public sealed class CharacterControllerTests
     [InlineData(0.6f, false)]
     public void ClimbsALowStepButNotAHighOne(float stepHeight, bool climbs)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         engine.Build(() =>
         {
             Ground(engine);
@@ -77,7 +78,7 @@ public sealed class CharacterControllerTests
     [Fact]
     public void StandingStillOnASlopeStaysPutAndFallsWhenTheGroundGoes()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
         GameObject slope = null!;
         engine.Build(() => slope = StaticBox(engine, "slope", new Vector3(0f, -1f, 0f), new Vector3(10f, 2f, 10f), rotation: tilt));
@@ -99,7 +100,7 @@ public sealed class CharacterControllerTests
     [Fact]
     public void BlocksLooseBodiesAndIsNotPushedByThem()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         engine.Build(() => Ground(engine));
         var enemy = Character(engine, new Vector3(0f, 0.95f, 0f));
         RunWalking(engine, enemy, Vector3.Zero, 5);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -10,7 +11,7 @@ public sealed class ContactTests
     [Fact]
     public void ContactsOnTheLowerHemisphereOfACapsuleOnASlopeCarryTheSlopeNormal()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * MathF.PI / 180f);
         var slopeNormal = Vector3.Transform(Vector3.UnitY, tilt);
         Rigidbody player = null!;
@@ -42,7 +43,7 @@ public sealed class ContactTests
     [Fact]
     public void ShrinkingCapsuleKeepsItsCentreAndDropsOntoTheGround()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody player = null!;
         engine.Build(() =>
         {
@@ -71,7 +72,7 @@ public sealed class ContactTests
     [Fact]
     public void EnterStayAndExitReachBothObjectsWithTheImpactSpeed()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var ground = Ground(engine);
         var groundLog = ground.AddComponent<EventRecorder>();
         var box = DynamicBox(engine, "box", new Vector3(0f, 2.5f, 0f), Vector3.One);
@@ -107,7 +108,7 @@ public sealed class ContactTests
     [Fact]
     public void RemovingABodyDuringItsOwnCallbackIsSafeAndTheOtherSideGetsTheLeave()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var ground = Ground(engine);
         var groundLog = ground.AddComponent<EventRecorder>();
         var volume = StaticBox(engine, "volume", new Vector3(3f, 1f, 0f), new Vector3(2f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -15,7 +16,7 @@ public sealed class ImpactTests
     [InlineData(8f, true)]
     public void SlidingCapsuleReportsGroundPointsInEveryStay(float speed, bool meshFloor)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody player = null!;
         engine.Build(() =>
         {
@@ -65,7 +66,7 @@ public sealed class ImpactTests
     [MemberData(nameof(Impacts))]
     public void FastPlayerStopsAtTheSurfaceWithOneEnterAtFullSpeed(string target, Vector3 start, Vector3 run)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody player = null!;
         engine.Build(() =>
         {
@@ -104,7 +105,7 @@ public sealed class ImpactTests
     [Fact]
     public void BouncyBallReboundsFromItsFirstImpact()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody ball = null!;
         engine.Build(() =>
         {
@@ -133,7 +134,7 @@ public sealed class ImpactTests
     [Fact]
     public void BodyMovedOffTheGroundByCodeLeavesWithoutAnEmptyStay()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         engine.Build(() => Ground(engine));
         var box = DynamicBox(engine, "box", new Vector3(0f, 0.5f, 0f), Vector3.One);
         var log = box.GameObject.AddComponent<EventRecorder>();

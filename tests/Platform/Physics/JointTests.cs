@@ -3,6 +3,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Terrain;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -11,7 +12,7 @@ public sealed class JointTests
     [Fact]
     public void LimpBodyFallsOnUnevenGroundAndSettlesWithinThreeSeconds()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         List<Rigidbody> parts = null!;
         engine.Build(() =>
         {
@@ -40,7 +41,7 @@ public sealed class JointTests
     [Fact]
     public void SpringCarriesACrateBehindAMovingAnchorAndLetsGoWhenDisconnected()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody crate = null!;
         GameObject anchor = null!;
         SpringJoint spring = null!;

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
-/// <summary>Small scenes built in code: a world that rethrows hook errors, boxes, balls and fixed-step frames.</summary>
+/// <summary>Small scenes built in code (in a <see cref="TestWorld"/>'s engine): boxes, balls and fixed-step frames.</summary>
 internal static class PhysicsScene
 {
     public const float Step = 0.02f;
-
-    public static Engine NewEngine() => new(new EngineOptions { RethrowHookExceptions = true });
 
     public static GameObject StaticBox(Engine engine, string name, Vector3 center, Vector3 size, int layer = 0, Quaternion? rotation = null)
     {

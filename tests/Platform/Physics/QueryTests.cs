@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -127,7 +128,7 @@ public sealed class QueryTests
 
     private static Engine KnownScene()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         engine.Build(() =>
         {
             StaticBox(engine, "ignored", new Vector3(0f, 1f, 1.5f), Vector3.One, layer: PhysicsLayers.IgnoreRaycast);

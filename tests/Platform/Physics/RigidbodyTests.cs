@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -10,7 +11,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void BoxFallsAndRestsOnTheGround()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody box = null!;
         engine.Build(() =>
         {
@@ -30,7 +31,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void RotationLockedCapsuleStaysUprightWhenPushed()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody player = null!;
         engine.Build(() =>
         {
@@ -57,7 +58,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void SwitchedOffLayerPairPassesThrough()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody ghost = null!, solid = null!;
         engine.Physics.IgnoreLayerCollision(8, 9);
         engine.Build(() =>
@@ -77,7 +78,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void SwitchingAPairOffDropsABoxAlreadyResting()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody box = null!;
         engine.Build(() =>
         {
@@ -99,7 +100,7 @@ public sealed class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 10f, 10f)]
     public void ForceModesChangeVelocityAtTheNextStep(ForceMode mode, float amount, float expectedSpeed)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var body = DynamicBox(engine, "body", new Vector3(0f, 10f, 0f), Vector3.One, mass: 2f);
         body.UseGravity = false;
 
@@ -113,7 +114,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ExplosionPushesUpAndOutAndFallsOffWithDistance()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody near = null!, far = null!, outside = null!;
         engine.Build(() =>
         {
@@ -139,7 +140,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void CodeMovingOrPushingASleeperWakesIt()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody moved = null!, pushed = null!;
         engine.Build(() =>
         {
@@ -161,7 +162,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void KinematicElevatorLiftsARestingBox()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var elevator = StaticBox(engine, "elevator", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f));
         var rb = elevator.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
@@ -186,7 +187,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ChildCollidersMoveWithTheNearestRigidbodyAndStayBehindWithoutIt()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         GameObject crate = null!, lid = null!;
         engine.Build(() =>
         {
@@ -218,7 +219,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void DynamicBodyParentedToAMovingObjectFollowsIt()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var carrier = engine.CreateObject("carrier");
         var box = DynamicBox(engine, "box", new Vector3(0f, 5f, 0f), Vector3.One);
         box.UseGravity = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Terrain;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -10,7 +11,7 @@ public sealed class TerrainColliderTests
     [Fact]
     public void GroundFollowsTheHeightsAndABlockWriteReshapesIt()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var field = new HeightField(65, 65, new Vector3(64f, 10f, 64f));
         var slope = new float[65, 65];
         for (var z = 0; z < 65; z++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
+using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -10,7 +11,7 @@ public sealed class TriggerTests
     [Fact]
     public void SphereFallingThroughATriggerBoxGetsOneEnterSeveralStaysAndOneLeave()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var trigger = StaticBox(engine, "volume", new Vector3(0f, 5f, 0f), new Vector3(4f, 2f, 4f));
         trigger.GetComponent<BoxCollider>()!.IsTrigger = true;
         var volumeLog = trigger.AddComponent<EventRecorder>();
@@ -34,7 +35,7 @@ public sealed class TriggerTests
     [Fact]
     public void StaticTriggerOnAStaticFloorReportsNothingUntilARigidBodyEnters()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         GameObject ledge = null!;
         engine.Build(() =>
         {
@@ -70,7 +71,7 @@ public sealed class TriggerTests
     [InlineData(Visitor.DynamicBody, false, true, false)] // layer pair switched off
     public void PairReportsOnlyWithABodyOrCharacterOnCollidingLayers(Visitor visitor, bool triggerHasBody, bool layersOff, bool reports)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         var volume = StaticBox(engine, "mine", new Vector3(10f, 0.5f, 0f), new Vector3(1f), layer: 19);
         volume.GetComponent<BoxCollider>()!.IsTrigger = true;
         if (triggerHasBody)
@@ -111,7 +112,7 @@ public sealed class TriggerTests
     [InlineData("destroy object")]
     public void LeaveIsReportedWhenAColliderInsideIsDisabledOrRemoved(string how)
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         GameObject volume = null!;
         Rigidbody crate = null!;
         engine.Build(() =>
