@@ -6,7 +6,7 @@ namespace Dustline.Tests.Game.Progress;
 public sealed class SavedKeysTests
 {
     [Fact]
-    public void NumberedKeysAreSpelledAsSaved()
+    public void Numbered_keys_are_spelled_as_saved()
     {
         Assert.Equal(["Gun2_Purchased", "Gun3_Purchased", "Gun4_Purchased", "Gun5_Purchased", "Gun6_Purchased"], Enumerable.Range(2, 5).Select(SavedKeys.GunPurchased));
         Assert.Equal(["Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8"], Enumerable.Range(1, 8).Select(SavedKeys.Level));
@@ -31,7 +31,7 @@ public sealed class SavedKeysTests
     [InlineData("dailyReward", 0)]
     [InlineData("price", 1)]
     [InlineData("price", 7)]
-    public void NumbersOutsideTheirRangeAreRejected(string which, int number)
+    public void Numbers_outside_their_range_are_rejected(string which, int number)
     {
         Func<int, object> lookup = which switch
         {
@@ -50,7 +50,7 @@ public sealed class SavedKeysTests
     }
 
     [Fact]
-    public void TablesHoldTheGameSums()
+    public void Tables_hold_the_game_sums()
     {
         Assert.Equal([1000, 1200, 1400, 1600, 1800, 2000, 2200, 2400], Enumerable.Range(1, 8).Select(ProgressTables.LevelReward));
         Assert.Equal([1000, 2000, 3000, 4000, 5000, 6000, 7000], Enumerable.Range(1, 7).Select(ProgressTables.DailyReward));

@@ -15,7 +15,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void AnEmptyStoreIsAFirstLaunch()
+    public void An_empty_store_is_a_first_launch()
     {
         Assert.Equal(0, progress.Score);
         Assert.Equal(0, progress.Guns);
@@ -36,7 +36,7 @@ public sealed class SavedProgressTests
     [InlineData(1, true, true, true)]
     [InlineData(2, false, null, true)]
     [InlineData(-1, false, null, true)]
-    public void FlagsNeedExactlyOneButSoundIsOffForAnyNonZero(int value, bool flagSet, bool? triState, bool soundOff)
+    public void Flags_need_exactly_one_but_sound_is_off_for_any_non_zero(int value, bool flagSet, bool? triState, bool soundOff)
     {
         foreach (var key in new[] { "Gun3_Purchased", "Level3", "freemode", "chstbtn2", "redeem5", "Muzic", "dravinok", "quenthok", "day6" })
         {
@@ -56,7 +56,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void EachLevelUnlocksOnlyFromTheOneBefore()
+    public void Each_level_unlocks_only_from_the_one_before()
     {
         progress.MarkLevelWon(7);
         store.SetInt("Level3", 0);
@@ -67,7 +67,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void WritersUseTheSavedKeys()
+    public void Writers_use_the_saved_keys()
     {
         progress.MarkGunPurchased(6);
         progress.MarkChestRecorded(7);
@@ -93,7 +93,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void CountersReadTheStoreAtEveryChange()
+    public void Counters_read_the_store_at_every_change()
     {
         progress.AddKill();
         store.SetInt("Score", 1000); // another component wrote in between
@@ -105,7 +105,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void CashStopsAtTheLimitInsteadOfWrapping()
+    public void Cash_stops_at_the_limit_instead_of_wrapping()
     {
         progress.Score = int.MaxValue - 10;
         progress.AddScore(ProgressTables.DailyReward(7));
@@ -117,7 +117,7 @@ public sealed class SavedProgressTests
     [InlineData(2000, true, 0)]
     [InlineData(1999, false, 1999)]
     [InlineData(0, false, 0)]
-    public void APurchaseNeedsTheWholePrice(int cash, bool bought, int left)
+    public void A_purchase_needs_the_whole_price(int cash, bool bought, int left)
     {
         progress.Score = cash;
 
@@ -130,7 +130,7 @@ public sealed class SavedProgressTests
     [InlineData(1UL, "1")]
     [InlineData(638712864000000000UL, "638712864000000000")]
     [InlineData(ulong.MaxValue, "18446744073709551615")]
-    public void StartTimesAreStoredAsPlainDigits(ulong ticks, string text)
+    public void Start_times_are_stored_as_plain_digits(ulong ticks, string text)
     {
         progress.SetLastChestOpen(4, ticks);
 
@@ -150,7 +150,7 @@ public sealed class SavedProgressTests
     [InlineData("abc")]
     [InlineData("18446744073709551616")]
     [InlineData("\u0663")]
-    public void DamagedStartTimesReadAsAbsent(string text)
+    public void Damaged_start_times_read_as_absent(string text)
     {
         store.SetString("LastChstOpn2", text);
 
@@ -158,7 +158,7 @@ public sealed class SavedProgressTests
     }
 
     [Fact]
-    public void AStartTimeStoredAsAnIntegerReadsAsAbsent()
+    public void A_start_time_stored_as_an_integer_reads_as_absent()
     {
         store.SetInt("LastChstOpn3", 12345);
 

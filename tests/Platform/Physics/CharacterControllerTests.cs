@@ -12,7 +12,7 @@ public sealed class CharacterControllerTests
     private const float Height = 1.8f;
 
     [Fact]
-    public void WalkingDiagonallyIntoAWallSlidesAlongIt()
+    public void Walking_diagonally_into_a_wall_slides_along_it()
     {
         var engine = new TestWorld().Engine;
         engine.Build(() =>
@@ -45,7 +45,7 @@ public sealed class CharacterControllerTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.6f, false)]
-    public void ClimbsALowStepButNotAHighOne(float stepHeight, bool climbs)
+    public void Climbs_a_low_step_but_not_a_high_one(float stepHeight, bool climbs)
     {
         var engine = new TestWorld().Engine;
         engine.Build(() =>
@@ -76,7 +76,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void StandingStillOnASlopeStaysPutAndFallsWhenTheGroundGoes()
+    public void Standing_still_on_a_slope_stays_put_and_falls_when_the_ground_goes()
     {
         var engine = new TestWorld().Engine;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
@@ -98,7 +98,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void BlocksLooseBodiesAndIsNotPushedByThem()
+    public void Blocks_loose_bodies_and_is_not_pushed_by_them()
     {
         var engine = new TestWorld().Engine;
         engine.Build(() => Ground(engine));

@@ -9,7 +9,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class ContactTests
 {
     [Fact]
-    public void ContactsOnTheLowerHemisphereOfACapsuleOnASlopeCarryTheSlopeNormal()
+    public void Contacts_on_the_lower_hemisphere_of_a_capsule_on_a_slope_carry_the_slope_normal()
     {
         var engine = new TestWorld().Engine;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * MathF.PI / 180f);
@@ -41,7 +41,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void ShrinkingCapsuleKeepsItsCentreAndDropsOntoTheGround()
+    public void Shrinking_capsule_keeps_its_centre_and_drops_onto_the_ground()
     {
         var engine = new TestWorld().Engine;
         Rigidbody player = null!;
@@ -70,7 +70,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void EnterStayAndExitReachBothObjectsWithTheImpactSpeed()
+    public void Enter_stay_and_exit_reach_both_objects_with_the_impact_speed()
     {
         var engine = new TestWorld().Engine;
         var ground = Ground(engine);
@@ -106,7 +106,7 @@ public sealed class ContactTests
     }
 
     [Fact]
-    public void RemovingABodyDuringItsOwnCallbackIsSafeAndTheOtherSideGetsTheLeave()
+    public void Removing_a_body_during_its_own_callback_is_safe_and_the_other_side_gets_the_leave()
     {
         var engine = new TestWorld().Engine;
         var ground = Ground(engine);

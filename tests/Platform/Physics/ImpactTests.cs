@@ -14,7 +14,7 @@ public sealed class ImpactTests
     [InlineData(8f, false)]
     [InlineData(4f, true)]
     [InlineData(8f, true)]
-    public void SlidingCapsuleReportsGroundPointsInEveryStay(float speed, bool meshFloor)
+    public void Sliding_capsule_reports_ground_points_in_every_stay(float speed, bool meshFloor)
     {
         var engine = new TestWorld().Engine;
         Rigidbody player = null!;
@@ -64,7 +64,7 @@ public sealed class ImpactTests
 
     [Theory]
     [MemberData(nameof(Impacts))]
-    public void FastPlayerStopsAtTheSurfaceWithOneEnterAtFullSpeed(string target, Vector3 start, Vector3 run)
+    public void Fast_player_stops_at_the_surface_with_one_enter_at_full_speed(string target, Vector3 start, Vector3 run)
     {
         var engine = new TestWorld().Engine;
         Rigidbody player = null!;
@@ -103,7 +103,7 @@ public sealed class ImpactTests
     }
 
     [Fact]
-    public void BouncyBallReboundsFromItsFirstImpact()
+    public void Bouncy_ball_rebounds_from_its_first_impact()
     {
         var engine = new TestWorld().Engine;
         Rigidbody ball = null!;
@@ -132,7 +132,7 @@ public sealed class ImpactTests
     }
 
     [Fact]
-    public void BodyMovedOffTheGroundByCodeLeavesWithoutAnEmptyStay()
+    public void Body_moved_off_the_ground_by_code_leaves_without_an_empty_stay()
     {
         var engine = new TestWorld().Engine;
         engine.Build(() => Ground(engine));

@@ -10,7 +10,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class JointTests
 {
     [Fact]
-    public void LimpBodyFallsOnUnevenGroundAndSettlesWithinThreeSeconds()
+    public void Limp_body_falls_on_uneven_ground_and_settles_within_three_seconds()
     {
         var engine = new TestWorld().Engine;
         List<Rigidbody> parts = null!;
@@ -39,7 +39,7 @@ public sealed class JointTests
     }
 
     [Fact]
-    public void SpringCarriesACrateBehindAMovingAnchorAndLetsGoWhenDisconnected()
+    public void Spring_carries_a_crate_behind_a_moving_anchor_and_lets_go_when_disconnected()
     {
         var engine = new TestWorld().Engine;
         Rigidbody crate = null!;

@@ -26,7 +26,7 @@ public sealed class QueryTests
     [InlineData("sphere", 4.5f, "wall")]
     [InlineData("capsule", 4.5f, "wall")]
     [InlineData("from inside", 3.25f, "wall")]             // starts inside a box: the box is not reported
-    public void CastsHitTheExpectedPointAndRespectMasks(string query, float expectedDistance, string expectedName)
+    public void Casts_hit_the_expected_point_and_respect_masks(string query, float expectedDistance, string expectedName)
     {
         var engine = KnownScene();
         var physics = engine.Physics;
@@ -62,7 +62,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void RaycastAllListsEverySurfaceNearestFirst()
+    public void Raycast_all_lists_every_surface_nearest_first()
     {
         var physics = KnownScene().Physics;
 
@@ -75,7 +75,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void OverlapsFindWhatTouchesTheShapeOnTheMaskedLayers()
+    public void Overlaps_find_what_touches_the_shape_on_the_masked_layers()
     {
         var physics = KnownScene().Physics;
 
@@ -91,7 +91,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void BadInputGivesNoHitAndNeverThrows()
+    public void Bad_input_gives_no_hit_and_never_throws()
     {
         var physics = KnownScene().Physics;
         var origin = new Vector3(0f, 1f, 0f);
@@ -114,7 +114,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void CastsSeeObjectsMovedByCodeAfterTheNextStepOrAnExplicitSync()
+    public void Casts_see_objects_moved_by_code_after_the_next_step_or_an_explicit_sync()
     {
         var engine = KnownScene();
         var wall = engine.Objects.Find("wall")!;

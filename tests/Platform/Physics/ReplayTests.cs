@@ -6,7 +6,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class ReplayTests
 {
     [Fact]
-    public void SameSceneGivesBitIdenticalPosesInThisProcessAndInAnother()
+    public void Same_scene_gives_bit_identical_poses_in_this_process_and_in_another()
     {
         const int frames = 200;
         var here = ReplayCheck.Run(frames);

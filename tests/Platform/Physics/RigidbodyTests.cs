@@ -9,7 +9,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class RigidbodyTests
 {
     [Fact]
-    public void BoxFallsAndRestsOnTheGround()
+    public void Box_falls_and_rests_on_the_ground()
     {
         var engine = new TestWorld().Engine;
         Rigidbody box = null!;
@@ -29,7 +29,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void RotationLockedCapsuleStaysUprightWhenPushed()
+    public void Rotation_locked_capsule_stays_upright_when_pushed()
     {
         var engine = new TestWorld().Engine;
         Rigidbody player = null!;
@@ -56,7 +56,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void SwitchedOffLayerPairPassesThrough()
+    public void Switched_off_layer_pair_passes_through()
     {
         var engine = new TestWorld().Engine;
         Rigidbody ghost = null!, solid = null!;
@@ -76,7 +76,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void SwitchingAPairOffDropsABoxAlreadyResting()
+    public void Switching_a_pair_off_drops_a_box_already_resting()
     {
         var engine = new TestWorld().Engine;
         Rigidbody box = null!;
@@ -98,7 +98,7 @@ public sealed class RigidbodyTests
     [InlineData(ForceMode.Acceleration, 10f, 0.2f)]  // 10 m/s² × 0.02 s
     [InlineData(ForceMode.Impulse, 10f, 5f)]         // 10 N·s / 2 kg
     [InlineData(ForceMode.VelocityChange, 10f, 10f)]
-    public void ForceModesChangeVelocityAtTheNextStep(ForceMode mode, float amount, float expectedSpeed)
+    public void Force_modes_change_velocity_at_the_next_step(ForceMode mode, float amount, float expectedSpeed)
     {
         var engine = new TestWorld().Engine;
         var body = DynamicBox(engine, "body", new Vector3(0f, 10f, 0f), Vector3.One, mass: 2f);
@@ -112,7 +112,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ExplosionPushesUpAndOutAndFallsOffWithDistance()
+    public void Explosion_pushes_up_and_out_and_falls_off_with_distance()
     {
         var engine = new TestWorld().Engine;
         Rigidbody near = null!, far = null!, outside = null!;
@@ -138,7 +138,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void CodeMovingOrPushingASleeperWakesIt()
+    public void Code_moving_or_pushing_a_sleeper_wakes_it()
     {
         var engine = new TestWorld().Engine;
         Rigidbody moved = null!, pushed = null!;
@@ -160,7 +160,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicElevatorLiftsARestingBox()
+    public void Kinematic_elevator_lifts_a_resting_box()
     {
         var engine = new TestWorld().Engine;
         var elevator = StaticBox(engine, "elevator", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f));
@@ -185,7 +185,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void ChildCollidersMoveWithTheNearestRigidbodyAndStayBehindWithoutIt()
+    public void Child_colliders_move_with_the_nearest_rigidbody_and_stay_behind_without_it()
     {
         var engine = new TestWorld().Engine;
         GameObject crate = null!, lid = null!;
@@ -217,7 +217,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void DynamicBodyParentedToAMovingObjectFollowsIt()
+    public void Dynamic_body_parented_to_a_moving_object_follows_it()
     {
         var engine = new TestWorld().Engine;
         var carrier = engine.CreateObject("carrier");

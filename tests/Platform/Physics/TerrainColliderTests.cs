@@ -9,7 +9,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class TerrainColliderTests
 {
     [Fact]
-    public void GroundFollowsTheHeightsAndABlockWriteReshapesIt()
+    public void Ground_follows_the_heights_and_a_block_write_reshapes_it()
     {
         var engine = new TestWorld().Engine;
         var field = new HeightField(65, 65, new Vector3(64f, 10f, 64f));

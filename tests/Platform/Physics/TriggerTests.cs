@@ -9,7 +9,7 @@ namespace Dustline.Tests.Platform.Physics;
 public sealed class TriggerTests
 {
     [Fact]
-    public void SphereFallingThroughATriggerBoxGetsOneEnterSeveralStaysAndOneLeave()
+    public void Sphere_falling_through_a_trigger_box_gets_one_enter_several_stays_and_one_leave()
     {
         var engine = new TestWorld().Engine;
         var trigger = StaticBox(engine, "volume", new Vector3(0f, 5f, 0f), new Vector3(4f, 2f, 4f));
@@ -33,7 +33,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void StaticTriggerOnAStaticFloorReportsNothingUntilARigidBodyEnters()
+    public void Static_trigger_on_a_static_floor_reports_nothing_until_a_rigid_body_enters()
     {
         var engine = new TestWorld().Engine;
         GameObject ledge = null!;
@@ -69,7 +69,7 @@ public sealed class TriggerTests
     [InlineData(Visitor.DynamicBody, false, false, true)]
     [InlineData(Visitor.Character, false, false, true)]
     [InlineData(Visitor.DynamicBody, false, true, false)] // layer pair switched off
-    public void PairReportsOnlyWithABodyOrCharacterOnCollidingLayers(Visitor visitor, bool triggerHasBody, bool layersOff, bool reports)
+    public void Pair_reports_only_with_a_body_or_character_on_colliding_layers(Visitor visitor, bool triggerHasBody, bool layersOff, bool reports)
     {
         var engine = new TestWorld().Engine;
         var volume = StaticBox(engine, "mine", new Vector3(10f, 0.5f, 0f), new Vector3(1f), layer: 19);
@@ -110,7 +110,7 @@ public sealed class TriggerTests
     [InlineData("disable collider")]
     [InlineData("deactivate object")]
     [InlineData("destroy object")]
-    public void LeaveIsReportedWhenAColliderInsideIsDisabledOrRemoved(string how)
+    public void Leave_is_reported_when_a_collider_inside_is_disabled_or_removed(string how)
     {
         var engine = new TestWorld().Engine;
         GameObject volume = null!;

@@ -33,7 +33,7 @@ public sealed class LinkOpenerTests
     [InlineData("https://example.com/store?id=dustline", "https://example.com/store?id=dustline")]
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("  HTTPS://Example.com/privacy  ", "https://example.com/privacy")]
-    public void WebAddressesAreHandedToTheOpenerAsOneArgument(string url, string expected)
+    public void Web_addresses_are_handed_to_the_opener_as_one_argument(string url, string expected)
     {
         var opener = new DesktopLinkOpener(log.Add, Record);
 
@@ -53,7 +53,7 @@ public sealed class LinkOpenerTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void AnythingButAnAbsoluteWebAddressIsRefusedAndLogged(string? url)
+    public void Anything_but_an_absolute_web_address_is_refused_and_logged(string? url)
     {
         var desktop = new DesktopLinkOpener(log.Add, Record);
         var recording = new RecordingLinkOpener(log.Add);
@@ -68,7 +68,7 @@ public sealed class LinkOpenerTests
     }
 
     [Fact]
-    public void AMissingOpenerIsLoggedWithoutSecretsAndReportsFalse()
+    public void A_missing_opener_is_logged_without_secrets_and_reports_false()
     {
         var opener = new DesktopLinkOpener(log.Add, static _ => throw new Win32Exception(2, "No such file or directory"));
 
@@ -81,7 +81,7 @@ public sealed class LinkOpenerTests
     }
 
     [Fact]
-    public void AnOpenerThatDoesNotStartReportsFalse()
+    public void An_opener_that_does_not_start_reports_false()
     {
         var opener = new DesktopLinkOpener(log.Add, static _ => false);
 
@@ -90,7 +90,7 @@ public sealed class LinkOpenerTests
     }
 
     [Fact]
-    public void TheRecordingOpenerKeepsAcceptedAddressesInOrder()
+    public void The_recording_opener_keeps_accepted_addresses_in_order()
     {
         var opener = new RecordingLinkOpener(log.Add);
 

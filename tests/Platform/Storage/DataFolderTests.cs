@@ -16,7 +16,7 @@ public sealed class DataFolderTests
     [InlineData(null, null, null, true, "/home/player/.local/share/Dustline")]
     [InlineData(null, null, "relative/xdg", true, "/home/player/.local/share/Dustline")]
     [InlineData(null, null, "/xdg", false, "/appdata/Dustline")]
-    public void TheFirstGivenSourceWins(string? option, string? env, string? xdg, bool isLinux, string expected)
+    public void The_first_given_source_wins(string? option, string? env, string? xdg, bool isLinux, string expected)
     {
         string? Environment(string name) => name switch
         {
@@ -29,7 +29,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void ARelativeOptionBecomesAFullPath()
+    public void A_relative_option_becomes_a_full_path()
     {
         var resolved = DataFolder.Resolve("saves", static _ => null, true, Home, AppData);
 

@@ -13,7 +13,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     private string FilePath => folder.File(DataFolder.FileName);
 
     [Fact]
-    public void ValuesSurviveAReopen()
+    public void Values_survive_a_reopen()
     {
         var bigText = new string('x', 10 * 1024 * 1024);
         var store = Open();
@@ -42,7 +42,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFileIsReadableJsonAndTheFolderIsCreatedWithTheFirstSave()
+    public void The_file_is_readable_json_and_the_folder_is_created_with_the_first_save()
     {
         var path = Path.Combine(folder.Path, "not", "yet", DataFolder.FileName);
         var store = new FileKeyValueStore(path, log.Add);
@@ -59,7 +59,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ALeftoverTemporaryFileIsIgnoredAndRemoved()
+    public void A_leftover_temporary_file_is_ignored_and_removed()
     {
         Open().SetInt("Score", 300);
         File.WriteAllText(FilePath + ".tmp", "{\"version\":1,\"ints\":{\"Score\":99999");
@@ -72,7 +72,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ALeftoverTemporaryFileWithoutAMainFileGivesAnEmptyStore()
+    public void A_leftover_temporary_file_without_a_main_file_gives_an_empty_store()
     {
         File.WriteAllText(FilePath + ".tmp", "{\"version\":1,\"ints\":{\"Score\":5}}");
 
@@ -81,7 +81,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveLeavesTheOldFileByteIdenticalAndTheNextSaveCatchesUp()
+    public void A_failed_save_leaves_the_old_file_byte_identical_and_the_next_save_catches_up()
     {
         var store = Open();
         store.SetInt("Score", 100);
@@ -117,7 +117,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"version\":1,\"strings\":\"x\"}")]
     [InlineData("{\"version\":1,\"ints\":{\"Score\":5},}")]
     [InlineData("\u0000\u0001\u0002garbage")]
-    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, content);
         var original = File.ReadAllBytes(FilePath);
@@ -137,7 +137,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeeplyNestedJsonIsDamageNotACrash()
+    public void Deeply_nested_json_is_damage_not_a_crash()
     {
         File.WriteAllText(FilePath, "{\"version\":1,\"ints\":{\"a\":" + new string('[', 5000) + new string(']', 5000) + "}}");
 
@@ -147,7 +147,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnAbsurdlyLargeFileIsKeptAsideWithoutBeingRead()
+    public void An_absurdly_large_file_is_kept_aside_without_being_read()
     {
         using (var stream = File.Create(FilePath))
         {
@@ -163,7 +163,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void DamagedNamesNeverOverwriteEarlierOnes()
+    public void Damaged_names_never_overwrite_earlier_ones()
     {
         for (var i = 0; i < 3; i++)
         {
@@ -176,7 +176,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnusableEntriesAreSkippedTheRestLoadsAndTheOriginalIsCopiedAside()
+    public void Unusable_entries_are_skipped_the_rest_loads_and_the_original_is_copied_aside()
     {
         const string content = """
             {"version":1,
@@ -200,7 +200,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void LogLinesAreSingleLines()
+    public void Log_lines_are_single_lines()
     {
         File.WriteAllText(FilePath, "{\"version\":1,\"ints\":{\"bad\\nkey\":1.5}}");
         Open();

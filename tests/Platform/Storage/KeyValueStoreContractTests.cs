@@ -14,7 +14,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AbsentKeysReadAsDefaults(string kind)
+    public void Absent_keys_read_as_defaults(string kind)
     {
         var store = Open(kind);
 
@@ -24,7 +24,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AKeyHoldsOneKindAndTheOtherKindReadsAsDefault(string kind)
+    public void A_key_holds_one_kind_and_the_other_kind_reads_as_default(string kind)
     {
         var store = Open(kind);
 
@@ -42,7 +42,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void KeysAreCaseSensitive(string kind)
+    public void Keys_are_case_sensitive(string kind)
     {
         var store = Open(kind);
 
@@ -54,7 +54,7 @@ public sealed class KeyValueStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void NullKeysAreIgnoredAndNullStringsStoreAsEmpty(string kind)
+    public void Null_keys_are_ignored_and_null_strings_store_as_empty(string kind)
     {
         var store = Open(kind);
 

@@ -6,7 +6,7 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class DeathTests
 {
     [Fact]
-    public void WithOneHitPointLeftThePlayerNeitherMovesNorTopples()
+    public void With_one_hit_point_left_the_player_neither_moves_nor_topples()
     {
         var rig = new PlayerFixture().Settle();
         rig.HitPoints = 1f;
@@ -19,7 +19,7 @@ public sealed class DeathTests
     }
 
     [Fact]
-    public void ADeadPlayersBodyIsReleasedAndLowered()
+    public void A_dead_players_body_is_released_and_lowered()
     {
         var rig = new PlayerFixture().Settle();
         rig.HitPoints = 0f;

@@ -6,7 +6,7 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class DrowningTests
 {
     [Fact]
-    public void UnderWaterTheFirstDamageComesAtFifteenSecondsThenEveryOneAndThreeQuarters()
+    public void Under_water_the_first_damage_comes_at_fifteen_seconds_then_every_one_and_three_quarters()
     {
         var rig = new PlayerFixture().Settle();
         var walker = rig.Walker;
@@ -39,7 +39,7 @@ public sealed class DrowningTests
     }
 
     [Fact]
-    public void SurfacingBeforeDrowningSetsInDoesNotGasp()
+    public void Surfacing_before_drowning_sets_in_does_not_gasp()
     {
         var rig = new PlayerFixture().Settle();
         rig.Walker.holdingBreath = true;

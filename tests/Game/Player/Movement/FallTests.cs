@@ -10,7 +10,7 @@ public sealed class FallTests
     [Theory]
     [InlineData(5.6f, 10.6f, 12f)]
     [InlineData(5f, 0f, 0f)]
-    public void AFallLongerThanTheThresholdCostsTwiceTheWholeFall(float drop, float leastDamage, float mostDamage)
+    public void A_fall_longer_than_the_threshold_costs_twice_the_whole_fall(float drop, float leastDamage, float mostDamage)
     {
         var rig = new PlayerFixture().Settle();
         rig.Teleport(new Vector3(0f, drop, 0f));
@@ -22,7 +22,7 @@ public sealed class FallTests
     }
 
     [Fact]
-    public void FallingIntoWaterCostsNothing()
+    public void Falling_into_water_costs_nothing()
     {
         var rig = new PlayerFixture().Settle();
         var pool = rig.TriggerBox("pool", new Vector3(0f, 1.25f, 10f), new Vector3(8f, 2.5f, 8f));
@@ -37,7 +37,7 @@ public sealed class FallTests
     }
 
     [Fact]
-    public void WalkingOffALowEdgeLandsWithoutASound()
+    public void Walking_off_a_low_edge_lands_without_a_sound()
     {
         var rig = new PlayerFixture(new Vector3(0f, 1.5f, 0f));
         rig.Wall(new Vector3(0f, 0.75f, 0f), new Vector3(4f, 1.5f, 4f), "step");

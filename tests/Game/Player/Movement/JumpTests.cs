@@ -6,7 +6,7 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class JumpTests
 {
     [Fact]
-    public void AJumpTakesOffAtTheSpeedThatReachesTheJumpHeight()
+    public void A_jump_takes_off_at_the_speed_that_reaches_the_jump_height()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Jump");
@@ -19,7 +19,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void AJumpButtonHeldThroughTheLandingDoesNotJumpAgain()
+    public void A_jump_button_held_through_the_landing_does_not_jump_again()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Jump");
@@ -37,7 +37,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void AJumpIsRefusedWithinTheAntiBunnyHopWaitAfterLanding()
+    public void A_jump_is_refused_within_the_anti_bunny_hop_wait_after_landing()
     {
         var rig = new PlayerFixture().Settle();
         var walker = rig.Walker;
@@ -55,7 +55,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void TheCameraPlaysItsJumpClipOnTakeOffAndItsLandClipOnLanding()
+    public void The_camera_plays_its_jump_clip_on_take_off_and_its_land_clip_on_landing()
     {
         var rig = new PlayerFixture();
         // The template's main camera carries both clips.

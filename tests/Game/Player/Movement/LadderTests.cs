@@ -27,7 +27,7 @@ public sealed class LadderTests
     [InlineData(45f, 4f)]
     [InlineData(85f, 4f)]
     [InlineData(-85f, -4f)]
-    public void ForwardInputClimbsAtTheSpeedSetByThePitch_never_faster_than_climbSpeed(float pitch, float expectedSpeed)
+    public void Forward_input_climbs_at_the_speed_set_by_the_pitch_never_faster_than_climbSpeed(float pitch, float expectedSpeed)
     {
         var (rig, _) = OnLadder(4f);
         rig.LookPitch(pitch);
@@ -47,7 +47,7 @@ public sealed class LadderTests
     [Theory]
     [InlineData("Jump", 3f)]
     [InlineData("Crouch", -3f)]
-    public void WithoutForwardInputTheClimbButtonsMoveUpAndDown(string button, float expectedChange)
+    public void Without_forward_input_the_climb_buttons_move_up_and_down(string button, float expectedChange)
     {
         var (rig, _) = OnLadder(4f);
         rig.Hold(button);
@@ -66,7 +66,7 @@ public sealed class LadderTests
     }
 
     [Fact]
-    public void LeavingTheLadderHoldsTheNextJumpBack()
+    public void Leaving_the_ladder_holds_the_next_jump_back()
     {
         var (rig, ladder) = OnLadder(0f);
         Assert.True(rig.Walker.hideWeapon, "the weapon is lowered while climbing");

@@ -12,7 +12,7 @@ public sealed class LeanTests
     [InlineData(false, true, true, 0f)]
     [InlineData(true, true, false, 0f)]
     [InlineData(true, false, true, -0.75f)]
-    public void LeaningNeedsOneButtonAndAFreeSide(bool wallOnTheRight, bool right, bool left, float expectedLean)
+    public void Leaning_needs_one_button_and_a_free_side(bool wallOnTheRight, bool right, bool left, float expectedLean)
     {
         var rig = new PlayerFixture().Settle();
         if (wallOnTheRight)
@@ -29,7 +29,7 @@ public sealed class LeanTests
     }
 
     [Fact]
-    public void TheViewEasesOutToTheLeanAndTheHitBoxGoesWithTheButton()
+    public void The_view_eases_out_to_the_lean_and_the_hit_box_goes_with_the_button()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Lean Right");
@@ -51,7 +51,7 @@ public sealed class LeanTests
     }
 
     [Fact]
-    public void NoLeanWhileSprintingOrProne()
+    public void No_lean_while_sprinting_or_prone()
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");

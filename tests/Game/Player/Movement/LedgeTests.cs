@@ -9,7 +9,7 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class LedgeTests
 {
     [Fact]
-    public void WalkingThroughTheArmingVolumeIntoTheLedgeLiftsThePlayerOntoIt()
+    public void Walking_through_the_arming_volume_into_the_ledge_lifts_the_player_onto_it()
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -4f)).Settle();
         rig.Wall(new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 2f), "ledge block");
@@ -37,7 +37,7 @@ public sealed class LedgeTests
     }
 
     [Fact]
-    public void ALedgeWithoutAnArmingVolumeStaysOff()
+    public void A_ledge_without_an_arming_volume_stays_off()
     {
         var rig = new PlayerFixture().Settle();
         var ledge = rig.TriggerBox("ledge", new Vector3(0f, 1.5f, 0f), new Vector3(2f, 3f, 2f));

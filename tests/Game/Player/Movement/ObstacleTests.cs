@@ -7,7 +7,7 @@ namespace Dustline.Tests.Game.Player.Movement;
 public sealed class ObstacleTests
 {
     [Fact]
-    public void WalkingIntoAWallRefusesForwardInputAtOnceButAllowsBackingOff()
+    public void Walking_into_a_wall_refuses_forward_input_at_once_but_allows_backing_off()
     {
         var rig = new PlayerFixture().Settle();
         rig.Wall(new Vector3(0f, 1.5f, 3f), new Vector3(6f, 3f, 1f));
@@ -28,7 +28,7 @@ public sealed class ObstacleTests
     }
 
     [Fact]
-    public void WalkingIntoALooseBoxPushesIt()
+    public void Walking_into_a_loose_box_pushes_it()
     {
         var rig = new PlayerFixture().Settle();
         var box = rig.LooseBox(new Vector3(0f, 0.5f, 2f), Vector3.One, 10f);

@@ -9,7 +9,7 @@ public sealed class PlatformTests
     private const int PlatformLayer = 15;
 
     [Fact]
-    public void StandingOnAPlatformCarriesThePlayerAndSteppingOffReturnsHimToHisRoot()
+    public void Standing_on_a_platform_carries_the_player_and_stepping_off_returns_him_to_his_root()
     {
         var rig = new PlayerFixture(new Vector3(0f, 0.5f, 0f));
         var platform = rig.Wall(new Vector3(0f, 0.25f, 0f), new Vector3(3f, 0.5f, 3f), "platform");

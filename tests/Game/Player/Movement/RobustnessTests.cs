@@ -12,7 +12,7 @@ public sealed class RobustnessTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(1e30f)]
-    public void ABrokenMovementReadingNeverReachesTheBody(float reading)
+    public void A_broken_movement_reading_never_reaches_the_body(float reading)
     {
         var rig = new PlayerFixture().Settle();
         rig.Engine.Input.SetScriptedAxis("Joystick Move X", reading);
@@ -36,7 +36,7 @@ public sealed class RobustnessTests
     }
 
     [Fact]
-    public void OneSecondFramesKeepThePlayerStandingAndWalking()
+    public void One_second_frames_keep_the_player_standing_and_walking()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Forward");
@@ -54,7 +54,7 @@ public sealed class RobustnessTests
     }
 
     [Fact]
-    public void AtTimeScaleZeroThePlayerStandsStillAndCannotJump()
+    public void At_time_scale_zero_the_player_stands_still_and_cannot_jump()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Forward");
@@ -74,7 +74,7 @@ public sealed class RobustnessTests
     }
 
     [Fact]
-    public void ABodyWithoutInputCameraPlayerOrLeanBoxStillStandsAndFalls()
+    public void A_body_without_input_camera_player_or_lean_box_still_stands_and_falls()
     {
         var rig = new PlayerFixture(new Vector3(0f, 7f, 0f), configure: Strip);
         rig.RunSeconds(3f);

@@ -10,7 +10,7 @@ public sealed class SlopeTests
     [InlineData(30f, true)]
     [InlineData(45f, true)]
     [InlineData(60f, false)]
-    public void RampsUpToTheSlopeLimitCanBeWalkedUp(float degrees, bool walkable)
+    public void Ramps_up_to_the_slope_limit_can_be_walked_up(float degrees, bool walkable)
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -3f)).Settle();
         Ramp(rig, degrees);

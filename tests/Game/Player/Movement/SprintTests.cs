@@ -9,7 +9,7 @@ public sealed class SprintTests
     [Theory]
     [InlineData(10, true)]
     [InlineData(50, false)]
-    public void InBothModeATapKeepsSprintingAndALongHoldStopsAtRelease(int heldFrames, bool sprintingAfterRelease)
+    public void In_both_mode_a_tap_keeps_sprinting_and_a_long_hold_stops_at_release(int heldFrames, bool sprintingAfterRelease)
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");
@@ -27,7 +27,7 @@ public sealed class SprintTests
     }
 
     [Fact]
-    public void ReleasingForwardCancelsTheSprint()
+    public void Releasing_forward_cancels_the_sprint()
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -100f)).Settle();
         rig.Hold("Forward");
@@ -43,7 +43,7 @@ public sealed class SprintTests
     }
 
     [Fact]
-    public void StaminaRunsOutAfterFiveSecondsAndRefillsExactlyThreeSecondsAfterRunningStopped()
+    public void Stamina_runs_out_after_five_seconds_and_refills_exactly_three_seconds_after_running_stopped()
     {
         var rig = new PlayerFixture(new Vector3(0f, 0f, -120f)).Settle();
         var walker = rig.Walker;

@@ -10,7 +10,7 @@ public sealed class StanceTests
     private const float ProneCapsule = 1.375f / 1.15f;
 
     [Fact]
-    public void CrouchUnderALowCeilingHoldsUntilTheCeilingIsGone()
+    public void Crouch_under_a_low_ceiling_holds_until_the_ceiling_is_gone()
     {
         var rig = new PlayerFixture().Settle();
         rig.Hold("Crouch");
@@ -38,7 +38,7 @@ public sealed class StanceTests
     }
 
     [Fact]
-    public void ProneInACrawlSpaceRisesOnlyAsFarAsTheHeadRoomAllows()
+    public void Prone_in_a_crawl_space_rises_only_as_far_as_the_head_room_allows()
     {
         var rig = new PlayerFixture().Settle();
         rig.Tap("Prone");
@@ -77,7 +77,7 @@ public sealed class StanceTests
     }
 
     [Fact]
-    public void SprintingStandsACrouchedPlayerUpOnceHeLeavesTheLowCeiling()
+    public void Sprinting_stands_a_crouched_player_up_once_he_leaves_the_low_ceiling()
     {
         var rig = new PlayerFixture().Settle();
         rig.Tap("Crouch");

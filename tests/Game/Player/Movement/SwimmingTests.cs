@@ -21,7 +21,7 @@ public sealed class SwimmingTests
     }
 
     [Fact]
-    public void UnderWaterThePlayerSinksSlowlyAndRisesWhileJumpIsHeld()
+    public void Under_water_the_player_sinks_slowly_and_rises_while_jump_is_held()
     {
         var rig = Submerged(headUnder: true);
         rig.Step(30);
@@ -41,7 +41,7 @@ public sealed class SwimmingTests
     [InlineData(true, 30f, 3.5f)]
     [InlineData(false, -60f, -4f)]
     [InlineData(false, -30f, 0f)]
-    public void ForwardInputSwimsUpOrDownWithThePitch(bool belowWater, float pitch, float expectedSpeed)
+    public void Forward_input_swims_up_or_down_with_the_pitch(bool belowWater, float pitch, float expectedSpeed)
     {
         var rig = Submerged(headUnder: belowWater);
         rig.Walker.belowWater = belowWater;
