@@ -501,6 +501,7 @@ public sealed class FPSRigidBodyWalker : Component
         Swim.UpdateBreath(now);
         Ground.TestGround(p1, p2);
         Ground.TestSlope();
+        Ground.TestSteepAhead(Drive.intendedMove);
         limitStrafeSpeed = MathF.Abs(inputX) > 0.5f && MathF.Abs(inputY) > 0.5f ? diagonalStrafeAmt : 1f;
         Drive.FollowCameraYaw();
         Drive.ApplyMovement(now);

@@ -11,6 +11,9 @@ internal sealed class WalkerDrive
 
     public WalkerDrive(FPSRigidBodyWalker walker) => this.walker = walker;
 
+    /// <summary>The movement the input asked for in the last driven step, before any refusal at steep ground.</summary>
+    internal Vector3 intendedMove;
+
     /// <summary>The body's yaw follows the camera rig; a dead or restarting body is left free to topple.</summary>
     public void FollowCameraYaw()
     {
@@ -75,7 +78,8 @@ internal sealed class WalkerDrive
 
         var climbChange = w.climbing ? w.Climb.VelocityChange() : 0f;
         var local = new Vector3(w.inputXSmoothed * w.limitStrafeSpeed, 0f, w.inputYSmoothed * w.limitStrafeSpeed);
-        w.moveDirection = Vector3.Transform(local, w.myTransform.Rotation) * w.Speed.Current;
+        intendedMove = Vector3.Transform(local, w.myTransform.Rotation) * w.Speed.Current;
+        w.moveDirection = WithoutUphillIntoSteepGround(intendedMove);
         var change = w.moveDirection - w.velocity;
         var limit = w.Speed.maxVelocityChange;
         w.velocityChange = new Vector3(Math.Clamp(change.X, -limit, limit), climbChange, Math.Clamp(change.Z, -limit, limit));
@@ -83,6 +87,14 @@ internal sealed class WalkerDrive
         {
             w.Body.AddForce(w.velocityChange, ForceMode.VelocityChange);
         }
+    }
+
+    /// <summary>Drops the part of <paramref name="move"/> that climbs into ground too steep to walk (see <see cref="WalkerGround.TestSteepAhead"/>).</summary>
+    private Vector3 WithoutUphillIntoSteepGround(Vector3 move)
+    {
+        var uphill = walker.Ground.steepUphill;
+        var into = Vector3.Dot(move, uphill);
+        return into > 0f && !walker.climbing && !walker.swimming ? move - (uphill * into) : move;
     }
 
     /// <summary>Dead or restarting: the body may topple and the view stops following the mouse.</summary>

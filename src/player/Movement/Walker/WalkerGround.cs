@@ -25,6 +25,9 @@ internal sealed class WalkerGround
     /// <summary>Lowest contact height seen since the last contact ended.</summary>
     internal float lowpos;
 
+    /// <summary>Level direction up the too-steep ground just ahead of the intended movement; zero when there is none.</summary>
+    internal Vector3 steepUphill;
+
     /// <summary>The test lengths for a capsule of height <paramref name="h"/>.</summary>
     public void Size(float h)
     {
@@ -97,6 +100,37 @@ internal sealed class WalkerGround
         {
             walker.FootstepsComponent.materialType = hit.Collider.Tag;
         }
+    }
+
+    /// <summary>
+    /// The foot of ground too steep to climb, just ahead along the movement the player asks for: a ray down a radius
+    /// ahead hits a surface steeper than the slope limit that lies higher than the ground under the body. The step
+    /// then refuses the uphill part of the movement, so the body stands at the foot instead of riding up the slope
+    /// and sliding back again and again. A step or kerb shows its flat top to the ray and stays climbable.
+    /// </summary>
+    public void TestSteepAhead(Vector3 intendedMove)
+    {
+        steepUphill = Vector3.Zero;
+        var w = walker;
+        var level = new Vector3(intendedMove.X, 0f, intendedMove.Z);
+        if (w.inWater || w.climbing || w.swimming || !(level.LengthSquared() > 1e-6f))
+        {
+            return;
+        }
+
+        var position = w.myTransform.Position;
+        var down = -w.myTransform.Up;
+        var physics = w.Engine.Physics;
+        var ahead = position + (Vector3.Normalize(level) * w.capsule.Radius);
+        if (!physics.Raycast(position, down, out var under, rayCastHeight, w.clipMask, includeTriggers: false)
+            || !physics.Raycast(ahead, down, out var hit, rayCastHeight, w.clipMask, includeTriggers: false)
+            || !(VectorMath.Angle(hit.Normal, Vector3.UnitY) > w.slopeLimit) || !(hit.Point.Y > under.Point.Y))
+        {
+            return;
+        }
+
+        var uphill = new Vector3(-hit.Normal.X, 0f, -hit.Normal.Z);
+        steepUphill = uphill.LengthSquared() > 1e-6f ? Vector3.Normalize(uphill) : Vector3.Zero;
     }
 
     /// <summary>Contacts on the lower hemisphere: platform attachment, lowest contact, and steep-contact detection.</summary>

@@ -29,6 +29,33 @@ public sealed class SlopeTests
         }
     }
 
+    [Fact]
+    public void Pushing_against_the_foot_of_a_too_steep_ramp_the_player_stands_still_and_can_still_walk_along_it()
+    {
+        var rig = new PlayerFixture(new Vector3(0f, 0f, -3f)).Settle();
+        Ramp(rig, 60f);
+        rig.Hold("Forward");
+        rig.RunSeconds(1.5f);
+
+        var (low, high, nearest, farthest) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        for (var i = 0; i < 100; i++)
+        {
+            rig.Step();
+            (low, high) = (MathF.Min(low, rig.Position.Y), MathF.Max(high, rig.Position.Y));
+            (nearest, farthest) = (MathF.Min(nearest, rig.Position.Z), MathF.Max(farthest, rig.Position.Z));
+        }
+
+        Assert.True(high - low < 0.005f, $"the body bobbed {high - low:0.000} m at the foot of the ramp");
+        Assert.True(farthest - nearest < 0.005f, $"the body rocked {farthest - nearest:0.000} m against the ramp");
+        Assert.InRange(rig.Position.Z, -1f, 0f);
+
+        rig.Hold("Right");
+        var x = rig.Position.X;
+        rig.RunSeconds(1f);
+        Assert.True(rig.Position.X - x > 1f, $"walked only {rig.Position.X - x:0.00} m along the foot of the ramp");
+        Assert.True(rig.Walker.capsule.Bounds.Min.Y < 0.05f, "the player stays at the foot");
+    }
+
     /// <summary>A long ramp rising along +Z whose surface starts at the origin.</summary>
     private static void Ramp(PlayerFixture rig, float degrees)
     {
