@@ -109,8 +109,8 @@ public sealed class VerticalBob : Component
     /// <inheritdoc/>
     protected override void Start()
     {
-        CameraKickComponent = PlayerResolver.Kick(Engine)!;
         playerObj = PlayerResolver.PlayerObject(Engine, playerObj)!;
+        CameraKickComponent = PlayerResolver.Kick(Engine)!;
         if (playerObj == null)
         {
             return;
