@@ -4,7 +4,6 @@ using Dustline.Platform.Rendering;
 using Dustline.Player;
 using Dustline.Player.Input;
 using Dustline.Player.Movement;
-using Dustline.Player.Vitals;
 
 namespace Dustline.Game.Hud;
 

@@ -1,7 +1,6 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player.Input;
-using Dustline.Player.Vitals;
 
 namespace Dustline.Player.Movement;
 

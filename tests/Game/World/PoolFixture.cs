@@ -6,7 +6,6 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Player.Movement;
-using Dustline.Player.Vitals;
 using Dustline.Tests.Support;
 using Dustline.World;
 
