@@ -40,7 +40,7 @@ public sealed class FPSRigidBodyWalker : Component
 
     // References.
 
-/// <summary>The camera look, found on <see cref="CameraObj"/>; its <c>inputY</c> is the camera pitch in degrees, positive looking up.</summary>
+    /// <summary>The camera look, found on <see cref="CameraObj"/>; its <c>inputY</c> is the camera pitch in degrees, positive looking up.</summary>
     public SmoothMouseLook SmoothMouseLookComponent = null!;
 
     /// <summary>The player component on the same object.</summary>

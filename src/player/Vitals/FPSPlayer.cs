@@ -44,18 +44,6 @@ public sealed class FPSPlayer : Component
         (GameLayers.Weapon, GameLayers.SightBlockers), (GameLayers.Weapon, GameLayers.LooseObjects),
     ];
 
-    public FPSPlayer()
-    {
-        Vitals = new PlayerVitals(this);
-        Feedback = new DamageFeedback(this);
-        Readouts = new PlayerReadouts(this);
-        Crosshair = new PlayerCrosshair(this);
-        UseRay = new PlayerUseRay(this);
-        Zoom = new ZoomButton(this);
-        TimeKeys = new PauseAndBulletTime(this);
-        Death = new DeathAndRestart(this);
-    }
-
     // References, templates and the readouts made at start.
 
     /// <summary>
@@ -272,6 +260,18 @@ public sealed class FPSPlayer : Component
 
     /// <summary>Played when bullet time ends.</summary>
     public AudioClip? exitBulletTimeFx;
+
+    public FPSPlayer()
+    {
+        Vitals = new PlayerVitals(this);
+        Feedback = new DamageFeedback(this);
+        Readouts = new PlayerReadouts(this);
+        Crosshair = new PlayerCrosshair(this);
+        UseRay = new PlayerUseRay(this);
+        Zoom = new ZoomButton(this);
+        TimeKeys = new PauseAndBulletTime(this);
+        Death = new DeathAndRestart(this);
+    }
 
     /// <summary>Regeneration, hunger and thirst.</summary>
     internal PlayerVitals Vitals { get; }
