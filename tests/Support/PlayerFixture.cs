@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Content.Hud;
 using Dustline.Content.Player;
+using Dustline.Game;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -246,7 +247,7 @@ internal sealed class PlayerFixture
     public BoxCollider TriggerBox(string name, Vector3 center, Vector3 size)
     {
         var go = Engine.CreateObject(name);
-        go.Layer = PhysicsLayers.IgnoreRaycast;
+        go.Layer = GameLayers.Triggers;
         go.Transform.Position = center;
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Physics;
@@ -45,7 +46,7 @@ internal static class MovementCourseKit
     public static BoxCollider Trigger(Engine engine, string name, Vector3 min, Vector3 max, Transform parent)
     {
         var go = engine.CreateObject(name, parent);
-        go.Layer = PhysicsLayers.IgnoreRaycast;
+        go.Layer = GameLayers.Triggers;
         go.Transform.LocalPosition = (min + max) * 0.5f;
         var box = go.AddComponent<BoxCollider>();
         box.Size = max - min;

@@ -85,7 +85,7 @@ internal sealed class PoolFixture
     private WaterZone MakeZone(Engine e)
     {
         var go = e.CreateObject("Pool");
-        go.Layer = PhysicsLayers.IgnoreRaycast;
+        go.Layer = GameLayers.Triggers;
         go.Transform.Position = new Vector3(0f, -1.5f, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(10f, 3f, 10f);
