@@ -1,7 +1,6 @@
 using Dustline.Game.Hud;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player.Camera;
 using Dustline.Player.Input;
 using Dustline.Player.Movement;
 using Dustline.Tests.Support;
@@ -63,22 +62,9 @@ public sealed class HelpTextTests
 
     private static (TestWorld World, FPSRigidBodyWalker Walker, InputControl Input, HelpText Help) Scene()
     {
-        var world = new TestWorld();
-        var (walker, input) = world.Build(e =>
-        {
-            var player = e.CreateObject("Player");
-            var w = player.AddComponent<FPSRigidBodyWalker>();
-            var i = player.AddComponent<InputControl>();
-            w.Enabled = false;
-            i.Enabled = false;
-            var camera = e.CreateObject("Main Camera");
-            camera.Tag = Camera.MainCameraTag;
-            camera.AddComponent<Camera>();
-            var kick = camera.AddComponent<CameraKick>();
-            kick.Enabled = false;
-            kick.playerObj = player;
-            return (w, i);
-        });
+        // The player held still: the test sets the walker's accepted input and the help flag itself.
+        var rig = new PlayerFixture(configure: static f => f.HoldStillBut());
+        var (world, walker, input) = (rig.World, rig.Walker, rig.Input);
         var help = world.Build(e =>
         {
             var go = e.CreateObject("Help");

@@ -5,28 +5,30 @@ using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Game.Player.Input;
 
-/// <summary>One world at 60 frames per second with an input component on a player object; devices set per frame.</summary>
+/// <summary>
+/// The player fixture at 60 frames per second with only its input component running (nothing acts on the keys,
+/// so pause, restart and exit change nothing), seen through that component; devices set per frame.
+/// </summary>
 internal sealed class InputRig
 {
     public InputRig(bool mobile = false)
     {
-        World = new TestWorld(1f / 60f);
-        Control = World.Build(engine =>
+        Player = new PlayerFixture(frameTime: 1f / 60f, configure: f =>
         {
-            var player = engine.CreateObject("Player");
-            var control = player.AddComponent<InputControl>();
-            control.isMoblie = mobile;
-            return control;
+            f.HoldStillBut(typeof(InputControl));
+            f.Input.isMoblie = mobile;
         });
         Devices.PadConnected = true;
         Step();
     }
 
-    public TestWorld World { get; }
+    public PlayerFixture Player { get; }
+
+    public TestWorld World => Player.World;
 
     public Engine Engine => World.Engine;
 
-    public InputControl Control { get; }
+    public InputControl Control => Player.Input;
 
     public DeviceState Devices => Engine.Devices;
 
