@@ -1,3 +1,5 @@
+using Dustline.Platform.Storage;
+
 namespace Dustline.Platform.Input;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed class InputBindings
     /// its sensitivity (4) degrees, so this gives 0.14° per pixel, in the range of desktop shooters.
     /// </summary>
     public const float DefaultMouseSensitivity = 0.035f;
+
+    /// <summary>A bindings file larger than this is not one the player wrote.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding[]> axes = new(StringComparer.Ordinal);
@@ -77,22 +82,23 @@ public sealed class InputBindings
             return CreateDefault();
         }
 
-        string text;
-        try
+        var file = SafeFileReader.Read(path, MaxFileBytes);
+        switch (file.Outcome)
         {
-            if (!File.Exists(path))
-            {
+            case FileReadOutcome.Absent:
                 return CreateAndWriteDefaults(path, log);
-            }
-
-            text = File.ReadAllText(path);
+            case FileReadOutcome.Read:
+                break;
+            case FileReadOutcome.TooLarge:
+                log($"Input bindings file '{path}' is {file.Length} bytes, too large for a bindings file; using the default bindings.");
+                return CreateDefault();
+            default:
+                log($"Input bindings file '{path}' could not be read ({file.Problem}); using the default bindings.");
+                return CreateDefault();
         }
-        catch (Exception e) when (IsFileError(e))
-        {
-            log($"Input bindings file '{path}' could not be read ({e.Message}); using the default bindings.");
-            return CreateDefault();
-        }
 
+        // Bytes that are not UTF-8 become replacement characters: a stray byte in a comment costs nothing.
+        var text = System.Text.Encoding.UTF8.GetString(file.Bytes);
         var problems = new List<string>();
         var bindings = InputBindingsReader.Read(text, problems);
         if (problems.Count > 0)

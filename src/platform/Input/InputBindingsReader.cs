@@ -43,8 +43,11 @@ internal static class InputBindingsReader
             using var document = JsonDocument.Parse(text, Options);
             sections = ReadRoot(document.RootElement, result, defaults, problems);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name or text that is no real text (a lone surrogate escape).
+            result = new InputBindings { InvertMouseY = defaults.InvertMouseY };
+            sections = (false, false);
             problems.Add($"not valid JSON ({e.Message}); every binding uses its default");
         }
 
