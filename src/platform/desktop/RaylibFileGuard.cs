@@ -13,6 +13,11 @@ namespace Dustline.Platform.Desktop;
 internal static unsafe class RaylibFileGuard
 {
     private static string? allowed;
+    private static string? lastDropped;
+
+    /// <summary>True for raylib's own line about a file the guard dropped (its screenshot "could not be saved").</summary>
+    public static bool IsAboutDroppedFile(string message) =>
+        lastDropped is { } dropped && message.Contains(Path.GetFileName(dropped), StringComparison.Ordinal);
 
     /// <summary>Routes raylib's file writes through the guard (once per process is enough; repeating is harmless).</summary>
     public static void Install() => SetSaveFileDataCallback(&Save);
@@ -35,8 +40,15 @@ internal static unsafe class RaylibFileGuard
     private static CBool Save(sbyte* fileName, void* data, int dataSize)
     {
         var name = Marshal.PtrToStringUTF8((IntPtr)fileName);
-        if (name is null || allowed is null || !string.Equals(Path.GetFullPath(name), allowed, StringComparison.Ordinal) || dataSize < 0)
+        if (name is null || dataSize < 0)
         {
+            return false;
+        }
+
+        if (allowed is null || !string.Equals(Path.GetFullPath(name), allowed, StringComparison.Ordinal))
+        {
+            // Dropped on purpose; raylib's lines about it are dropped too.
+            lastDropped = name;
             return false;
         }
 

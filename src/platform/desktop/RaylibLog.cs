@@ -11,8 +11,33 @@ namespace Dustline.Platform.Desktop;
 /// </summary>
 internal static unsafe partial class RaylibLog
 {
-    /// <summary>From now on raylib reports only warnings and errors.</summary>
-    public static void Quiet() => SetTraceLogLevel(TraceLogLevel.Warning);
+    /// <summary>From now on raylib reports only warnings and errors, through <see cref="Write"/>.</summary>
+    public static void Quiet()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogCallback(&Write);
+    }
+
+    // raylib hands over its printf format and argument list; the C library formats them.
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void Write(int level, sbyte* format, sbyte* args)
+    {
+        const int size = 1024;
+        var buffer = stackalloc byte[size];
+        if (FormatArguments(buffer, size, format, args) < 0)
+        {
+            return;
+        }
+
+        var text = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)buffer) ?? "";
+        if (!RaylibFileGuard.IsAboutDroppedFile(text))
+        {
+            Console.Error.WriteLine((level >= (int)TraceLogLevel.Error ? "raylib error: " : "raylib warning: ") + text);
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "vsnprintf")]
+    private static partial int FormatArguments(byte* buffer, nuint size, sbyte* format, sbyte* args);
 
     /// <summary>Runs <paramref name="action"/> with every library message switched off.</summary>
     public static T Silenced<T>(Func<T> action)
