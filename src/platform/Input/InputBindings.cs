@@ -27,6 +27,15 @@ public sealed class InputBindings
     /// <summary>Flips every "mouse Y" axis so that pushing the mouse forward looks down.</summary>
     public bool InvertMouseY { get; set; }
 
+    /// <summary>
+    /// The "mouse smoothing" setting: the view eases toward where the mouse points (true) or follows it in the same
+    /// frame (false). Null leaves it to the device: off with a mouse on the desktop, on with touch controls.
+    /// </summary>
+    public bool? MouseSmoothing { get; set; }
+
+    /// <summary>The smoothing in force: <see cref="MouseSmoothing"/>, or on exactly when touch controls are shown.</summary>
+    public bool MouseSmoothingFor(bool touchControls) => MouseSmoothing ?? touchControls;
+
     /// <summary>Button names in the order they were first set (the file keeps this order).</summary>
     public IReadOnlyList<string> ButtonNames => buttonOrder;
 

@@ -157,6 +157,24 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Contains($"axis \"{name}\"", line, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("true", true, false)]
+    [InlineData("false", false, false)]
+    [InlineData("null", null, false)]
+    [InlineData("\"yes\"", null, true)]
+    public void Mouse_smoothing_is_read_from_the_file_and_written_back(string value, bool? expected, bool problem)
+    {
+        var path = Path.Combine(folder, "input.json");
+        File.WriteAllText(path, InputBindings.CreateDefault().ToJson().Replace("\"mouseSmoothing\": null", "\"mouseSmoothing\": " + value, StringComparison.Ordinal));
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Equal(expected, loaded.MouseSmoothing);
+        Assert.Equal(problem, log.Count == 1);
+        loaded.Save(path);
+        Assert.Equal(expected, InputBindings.Load(path, log.Add).MouseSmoothing);
+    }
+
     [Fact]
     public void Partial_file_keeps_good_entries_and_reports_bad_ones_in_one_line()
     {
