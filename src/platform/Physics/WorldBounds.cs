@@ -11,6 +11,9 @@ namespace Dustline.Platform.Physics;
 /// </summary>
 public sealed class WorldBounds : Component
 {
+    /// <summary>Message sent (with the place as argument) to an object that was put back; a missing receiver is ignored.</summary>
+    public const string ReturnedMessage = "ReturnedToWorld";
+
     /// <summary>Centre of the box that holds the world.</summary>
     public Vector3 Center;
 
@@ -92,6 +95,9 @@ public sealed class WorldBounds : Component
         }
 
         Returns++;
+
+        // What was falling is not falling any more: components that track falls (fall damage) hear of it.
+        link.Transform.GameObject.SendMessage(ReturnedMessage, home);
     }
 
     private void ForgetRemoved()
