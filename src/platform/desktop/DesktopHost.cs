@@ -39,7 +39,13 @@ public sealed class DesktopHost
 
         RaylibLog.Quiet();
         RaylibFileGuard.Install();
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            // The display went away between the check and the window (a virtual server that just stopped).
+            Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
+            return 1;
+        }
+
         var world = engine.Rendering;
         var fonts = new RaylibFonts();
         var renderer = new RaylibRenderer(fonts, options.RenderScale);
@@ -62,12 +68,16 @@ public sealed class DesktopHost
         }
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         // A cap given for measuring turns vertical sync off, so the cap alone paces the frames.
         var flags = ConfigFlags.ResizableWindow | (options.TargetFps is null ? ConfigFlags.VSyncHint : 0);
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            return false;
+        }
 
         // Esc belongs to the game (pause); the window closes through its close button.
         SetExitKey(KeyboardKey.Null);
@@ -78,6 +88,8 @@ public sealed class DesktopHost
         {
             ToggleBorderlessWindowed();
         }
+
+        return true;
     }
 
     private void Drive(Engine engine, RaylibPresenter presenter, RaylibDeviceReader reader)

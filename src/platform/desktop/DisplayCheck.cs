@@ -15,6 +15,9 @@ public static partial class DisplayCheck
     /// <summary>The line printed when no display variable is set at all.</summary>
     public const string NoDisplayMessage = "Dustline needs a display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " + WaysOut;
 
+    /// <summary>The line printed when the display answered the check but the window still could not be opened.</summary>
+    public const string WindowFailedMessage = "Dustline could not open its window on the display (it stopped answering). " + WaysOut;
+
     /// <summary>
     /// Looks for a display that can really be opened. The answer carries the one line to print when there is none,
     /// and the size of the screen when there is.
