@@ -12,6 +12,7 @@ namespace Dustline.Tests.Desktop;
 /// and end between two frames count, F12 writes only the game's own screenshot, and the terminal shows only the
 /// game's lines.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);

@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace Dustline.Tests.Desktop;
 
 /// <summary>Starts the real program in a window on "Sandbox" and checks its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dustline-window-" + Guid.NewGuid().ToString("N"));
