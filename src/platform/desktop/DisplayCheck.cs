@@ -15,6 +15,10 @@ public static partial class DisplayCheck
     /// <summary>The line printed when no display variable is set at all.</summary>
     public const string NoDisplayMessage = "Dustline needs a display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " + WaysOut;
 
+    private static readonly object HeldLock = new();
+    private static IntPtr held;
+    private static string? heldName;
+
     /// <summary>The line printed when the display answered the check but the window still could not be opened.</summary>
     public const string WindowFailedMessage = "Dustline could not open its window on the display (it stopped answering). " + WaysOut;
 
@@ -62,31 +66,50 @@ public static partial class DisplayCheck
         return DisplayProbe.Open(opened.ScreenWidth, opened.ScreenHeight);
     }
 
-    /// <summary>Opens and closes an X connection to <paramref name="display"/>, keeping the default screen's size.</summary>
+    /// <summary>
+    /// Opens an X connection to <paramref name="display"/> and reads the default screen's size. The first
+    /// connection that opens is kept for the life of the process: an X server resets when its last client leaves,
+    /// and a window opened during that reset fails (raylib then crashes), so closing the check's connection just
+    /// before the window opens would invite the very failure the check is for.
+    /// </summary>
     public static XOpenResult TryOpenX(string display)
     {
-        try
+        lock (HeldLock)
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
+            if (held != IntPtr.Zero && heldName == display)
             {
-                return new XOpenResult("no X server answers there", 0, 0);
+                return ScreenOf(held);
             }
 
             try
             {
-                var screen = XDefaultScreen(connection);
-                return new XOpenResult(null, XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
-            }
-            finally
-            {
+                var connection = XOpenDisplay(display);
+                if (connection == IntPtr.Zero)
+                {
+                    return new XOpenResult("no X server answers there", 0, 0);
+                }
+
+                if (held == IntPtr.Zero)
+                {
+                    (held, heldName) = (connection, display);
+                    return ScreenOf(connection);
+                }
+
+                var result = ScreenOf(connection);
                 _ = XCloseDisplay(connection);
+                return result;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                return new XOpenResult("the X library libX11 cannot be loaded: " + e.Message, 0, 0);
             }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return new XOpenResult("the X library libX11 cannot be loaded: " + e.Message, 0, 0);
-        }
+    }
+
+    private static XOpenResult ScreenOf(IntPtr connection)
+    {
+        var screen = XDefaultScreen(connection);
+        return new XOpenResult(null, XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
