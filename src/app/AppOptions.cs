@@ -23,6 +23,9 @@ internal sealed record AppOptions
     /// <summary>Quit after this many frames; null runs until closed.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Frames per second at most (0: uncapped, no vertical sync); null paces to the display with vertical sync.</summary>
+    public int? FpsCap { get; init; }
+
     /// <summary>Save the last frame here as a PNG, then quit.</summary>
     public string? Screenshot { get; init; }
 

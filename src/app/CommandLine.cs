@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Dustline.App;
 
@@ -15,14 +17,18 @@ internal sealed class CommandLine
     /// <summary>Frames run by --screenshot when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>Largest window side accepted: beyond it X and GL refuse the window.</summary>
+    public const int MaxWindowSide = 8192;
+
     private readonly Option<string?> scene = new("--scene") { Description = "Start in this scene (default: the main menu)", HelpName = "NAME" };
-    private readonly Option<bool> touch = new("--touch") { Description = "Show the on-screen touch controls" };
+    private readonly Option<bool> touch = new("--touch") { Description = "Show the on-screen touch controls (mouse look smoothing on)" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "W", DefaultValueFactory = _ => 1280 };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "H", DefaultValueFactory = _ => 720 };
+    private readonly Option<int> width = new("--width") { Description = $"Window width in pixels (320..{MaxWindowSide})", HelpName = "W", DefaultValueFactory = _ => 1280 };
+    private readonly Option<int> height = new("--height") { Description = $"Window height in pixels (200..{MaxWindowSide})", HelpName = "H", DefaultValueFactory = _ => 720 };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random generator (repeatable runs)", HelpName = "N" };
-    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and screenshots", HelpName = "DIR" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress, bindings and screenshots", HelpName = "DIR" };
     private readonly Option<int?> frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
+    private readonly Option<int?> fpsCap = new("--fps-cap") { Description = "Frames per second at most, 0 = uncapped, no vertical sync (default: the display's refresh rate with vertical sync)", HelpName = "N" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = $"Save the last frame as a PNG, then quit (after {DefaultScreenshotFrames} frames unless --frames is given)", HelpName = "FILE" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window and print a summary line" };
     private readonly RootCommand root;
@@ -31,16 +37,21 @@ internal sealed class CommandLine
     {
         root = new RootCommand("Dustline: a first-person military shooter.")
         {
-            scene, touch, fullscreen, width, height, seed, dataDir, frames, screenshot, headless,
+            scene, touch, fullscreen, width, height, seed, dataDir, frames, fpsCap, screenshot, headless,
         };
-        AtLeast(width, 320);
-        AtLeast(height, 200);
-        AtLeast(frames, 1);
-        scene.Validators.Add(r =>
+        width.CustomParser = r => WholeNumber(r, "--width", 320, MaxWindowSide) ?? 1280;
+        height.CustomParser = r => WholeNumber(r, "--height", 200, MaxWindowSide) ?? 720;
+        seed.CustomParser = r => WholeNumber(r, "--seed", int.MinValue, int.MaxValue);
+        frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
+        fpsCap.CustomParser = r => WholeNumber(r, "--fps-cap", 0, 10000);
+        NotBlank(scene, "--scene needs a scene name");
+        NotBlank(dataDir, "--data-dir needs a folder (leave the option out for the usual place)");
+        NotBlank(screenshot, "--screenshot needs a file name");
+        root.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
             {
-                r.AddError("--scene needs a scene name");
+                r.AddError("--screenshot needs a window: it cannot be used with --headless (run under xvfb-run -a instead)");
             }
         });
     }
@@ -75,6 +86,7 @@ internal sealed class CommandLine
             Seed = result.GetValue(seed),
             DataDir = result.GetValue(dataDir),
             Frames = result.GetValue(frames),
+            FpsCap = result.GetValue(fpsCap),
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
         };
@@ -86,32 +98,36 @@ internal sealed class CommandLine
         return (options, 0);
     }
 
-    private static void AtLeast(Option<int> option, int min) => option.Validators.Add(r =>
+    // One message in the player's words for every way a number can be wrong, and only one per option.
+    private static int? WholeNumber(ArgumentResult r, string name, int min, int max)
     {
-        if (Value<int>(r) is { } v && v < min)
+        if (r.Tokens.Count == 0)
         {
-            r.AddError($"{option.Name} must be at least {min}");
+            r.AddError($"{name} needs a whole number");
+            return null;
         }
-    });
 
-    private static void AtLeast(Option<int?> option, int min) => option.Validators.Add(r =>
-    {
-        if (Value<int?>(r) is { } v && v < min)
+        var text = r.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            r.AddError($"{option.Name} must be at least {min}");
+            r.AddError($"{name} needs a whole number, not '{text}'");
+            return null;
         }
-    });
 
-    // A value that is not a number at all is already a parse error; there is nothing more to check.
-    private static T? Value<T>(System.CommandLine.Parsing.OptionResult r)
-    {
-        try
+        if (value < min || value > max)
         {
-            return r.GetValueOrDefault<T>();
+            r.AddError(max == int.MaxValue ? $"{name} must be at least {min}" : $"{name} must be from {min} to {max}, not {value}");
+            return null;
         }
-        catch (InvalidOperationException)
-        {
-            return default;
-        }
+
+        return value;
     }
+
+    private static void NotBlank(Option<string?> option, string message) => option.Validators.Add(r =>
+    {
+        if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+        {
+            r.AddError(message);
+        }
+    });
 }

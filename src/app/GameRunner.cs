@@ -20,6 +20,13 @@ internal static class GameRunner
 
     public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
+        // Before anything is read or written: without a display the one line about it is all the player sees.
+        if (!options.Headless && DisplayCheck.Probe() is { CanOpen: false } display)
+        {
+            error.WriteLine(display.Message);
+            return 1;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var engine = CreateEngine(options, error);
         LoadBindings(engine, dataFolder);
@@ -34,7 +41,7 @@ internal static class GameRunner
         // Created before the first frame so the render model joins the frame ahead of the window's module.
         engine.Rendering.SetScreenSize(options.Width, options.Height);
         engine.UI.Touch.Enabled = options.Touch;
-        return options.Headless ? RunHeadless(engine, scene, options, output, error) : RunWindow(engine, scene, options, dataFolder);
+        return options.Headless ? RunHeadless(engine, scene, options, output) : RunWindow(engine, scene, options, dataFolder);
     }
 
     private static Engine CreateEngine(AppOptions options, TextWriter error)
@@ -66,28 +73,19 @@ internal static class GameRunner
             Fullscreen = options.Fullscreen,
             ShowTouchControls = options.Touch,
             Frames = options.Frames ?? 0,
+            TargetFps = options.FpsCap,
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = Path.Combine(dataFolder, "Screenshots"),
         });
         return host.Run(engine, scene);
     }
 
-    private static int RunHeadless(Engine engine, string scene, AppOptions options, TextWriter output, TextWriter error)
+    private static int RunHeadless(Engine engine, string scene, AppOptions options, TextWriter output)
     {
         var wall = Stopwatch.StartNew();
         engine.Scenes.LoadSceneNow(scene);
-        var frames = 0;
-        while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
-        {
-            engine.Frame(HeadlessFrameTime);
-            frames++;
-        }
-
-        if (options.Screenshot is not null)
-        {
-            error.WriteLine("dustline: no screenshot without a window (--headless)");
-        }
-
+        var driver = new FrameDriver(engine, new FixedFrameClock(HeadlessFrameTime)) { FrameLimit = options.Frames ?? 0 };
+        var frames = driver.Run();
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"headless: scene {scene}, {frames} frames, {engine.Time.RealtimeSinceStartup:0.00} s simulated, {wall.ElapsedMilliseconds} ms wall"));

@@ -7,11 +7,11 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (options, code) = Parse("--scene", "Sandbox", "--touch", "--fullscreen", "--width", "1600", "--height", "900", "--seed", "42", "--data-dir", "/tmp/x", "--frames", "30", "--screenshot", "shot.png", "--headless");
+        var (options, code) = Parse("--scene", "Sandbox", "--touch", "--fullscreen", "--width", "1600", "--height", "900", "--seed", "42", "--data-dir", "/tmp/x", "--frames", "30", "--fps-cap", "0", "--screenshot", "shot.png");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new AppOptions { Scene = "Sandbox", Touch = true, Fullscreen = true, Width = 1600, Height = 900, Seed = 42, DataDir = "/tmp/x", Frames = 30, Screenshot = "shot.png", Headless = true },
+            new AppOptions { Scene = "Sandbox", Touch = true, Fullscreen = true, Width = 1600, Height = 900, Seed = 42, DataDir = "/tmp/x", Frames = 30, FpsCap = 0, Screenshot = "shot.png" },
             options);
     }
 
@@ -42,6 +42,34 @@ public sealed class CommandLineTests
         Assert.Contains("--headless", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--width abc", "--width needs a whole number, not 'abc'")]
+    [InlineData("--frames many", "--frames needs a whole number, not 'many'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--width 99999 --height 720", "--width must be from 320 to 8192, not 99999")]
+    [InlineData("--fps-cap -1", "--fps-cap must be from 0 to 10000, not -1")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    public void Each_mistake_gets_one_clear_line(string args, string message)
+    {
+        var error = new StringWriter();
+        var (_, code) = new CommandLine().Parse(args.Split(' '), TextWriter.Null, error);
+
+        Assert.Equal(CommandLine.UsageError, code);
+        var lines = error.ToString().Split('\n').Where(l => l.StartsWith("dustline:", StringComparison.Ordinal)).ToArray();
+        Assert.Contains(message, Assert.Single(lines), StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_not_ignored()
+    {
+        var error = new StringWriter();
+        var (_, code) = new CommandLine().Parse(["--data-dir", ""], TextWriter.Null, error);
+
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("--data-dir needs a folder", error.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Help_prints_the_options_and_exits_with_0()
     {
@@ -50,7 +78,7 @@ public sealed class CommandLineTests
 
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--touch", "--fullscreen", "--width", "--height", "--seed", "--data-dir", "--frames", "--screenshot", "--headless" })
+        foreach (var name in new[] { "--scene", "--touch", "--fullscreen", "--width", "--height", "--seed", "--data-dir", "--frames", "--fps-cap", "--screenshot", "--headless" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Dustline.Tests.Desktop;
 
 /// <summary>Starts the real program in a window on "Sandbox" and checks its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "dustline-window-" + Guid.NewGuid().ToString("N"));
@@ -61,6 +61,23 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(bright > 150, $"only {bright} text pixels where the title should be");
     }
 
+    [Theory]
+    [InlineData(":55", null)]
+    [InlineData(null, "wayland-55")]
+    public void A_display_variable_that_names_nothing_gives_one_line_and_exit_1(string? display, string? wayland)
+    {
+        Directory.CreateDirectory(folder);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var (exitCode, output) = AppProcess.Run(folder, environment, "--scene", "Sandbox", "--frames", "5", "--data-dir", folder);
+
+        Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
+        Assert.Contains(display ?? wayland!, line, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))
@@ -69,27 +86,7 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    private static (int ExitCode, string Output) RunApp(params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "Dustline.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(app);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private (int ExitCode, string Output) RunApp(params string[] args) => AppProcess.Run(folder, null, args);
 
     private static Color[] Load(string path, out int width, out int height)
     {

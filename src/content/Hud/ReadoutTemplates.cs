@@ -59,13 +59,16 @@ internal static class ReadoutTemplates
         r.verticalOffset = BottomMargin + (2f * LineSpacing) + Shift(shadow, ShadowShiftY);
     });
 
-    /// <summary>The help text hangs from the upper-left corner, so the long list of controls grows downwards.</summary>
-    public static Template Help() => Twin<HelpText>("Help text", TextAnchor.UpperLeft, (r, shadow) =>
+    /// <summary>
+    /// The help text hangs from the upper-left corner, so the long list of controls grows downwards;
+    /// <paramref name="top"/> is its distance from the top edge, fraction of the screen height.
+    /// </summary>
+    public static Template Help(float top = BottomMargin) => Twin<HelpText>("Help text", TextAnchor.UpperLeft, (r, shadow) =>
     {
         r.textColor = shadow ? ShadowColor : TextColor;
         r.fontScale = 0.026f;
         r.horizontalOffset = LeftMargin + Shift(shadow, ShadowShiftX);
-        r.verticalOffset = 1f - BottomMargin + Shift(shadow, ShadowShiftY);
+        r.verticalOffset = 1f - top + Shift(shadow, ShadowShiftY);
     });
 
     /// <summary>The ammunition readout is right-aligned near the lower-right corner.</summary>

@@ -23,6 +23,15 @@ internal static class PlayerCameraRig
     /// <summary>Field of view at the hip (the sights ease it from here).</summary>
     public const float FieldOfView = 75f;
 
+    /// <summary>The look's easing with "mouse smoothing" on: a flick settles over about a quarter of a second.</summary>
+    public const float SmoothedLookSpeed = 0.35f;
+
+    /// <summary>
+    /// The look's easing with smoothing off: the blend per frame is this × frame time × 60 (clamped to 1), so
+    /// the rig reaches its target in the same frame at any rate up to well over 1,000 frames per second.
+    /// </summary>
+    public const float DirectLookSpeed = 1e4f;
+
     /// <summary>The weapon is drawn this much narrower than the world, so it does not stretch at the screen edges.</summary>
     public const float WeaponFovDifference = 20f;
 
@@ -32,8 +41,10 @@ internal static class PlayerCameraRig
         var rig = engine.CreateObject(PlayerTemplate.CameraRigName, root);
         rig.Transform.LocalPosition = body.Transform.LocalPosition + new Vector3(0f, 0.924f, 0f);
 
-        // The look reads the player's input directly.
-        rig.AddComponent<SmoothMouseLook>().InputComponent = body.GetComponent<InputControl>()!;
+        // The look reads the player's input directly; the "mouse smoothing" setting picks how fast it follows.
+        var look = rig.AddComponent<SmoothMouseLook>();
+        look.InputComponent = body.GetComponent<InputControl>()!;
+        look.smoothSpeed = engine.Input.Bindings.MouseSmoothingFor(engine.UI.Touch.Enabled) ? SmoothedLookSpeed : DirectLookSpeed;
 
         var camera = MainCamera(engine, rig.Transform);
         WeaponCamera(engine, camera.Transform);

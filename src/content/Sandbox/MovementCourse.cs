@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Content.Hud;
 using Dustline.Content.Player;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
@@ -25,7 +26,10 @@ internal static class MovementCourse
     /// <summary>Text of the Sandbox's help line while the player is on the course.</summary>
     public const string Help =
         "W A S D: move   Mouse: look   Space: jump   Ctrl: crouch   C: prone   Shift: sprint   Q / E: lean   F: use   T: bullet time\n" +
-        "Tab: pause   F8: developer camera (hold right mouse to look, W A S D to fly)   F11: fullscreen   F12: screenshot";
+        "F1: controls   Tab: pause   F8: developer camera (hold right mouse to look, W A S D to fly)   F11: fullscreen   F12: screenshot";
+
+    /// <summary>Where the player's help readout hangs in the Sandbox: below the title and the help lines, fraction of the screen height.</summary>
+    public const float HelpTop = 0.14f;
 
     /// <summary>
     /// Builds the course on <paramref name="ground"/>, makes the scenery solid, and spawns the player in the
@@ -113,12 +117,12 @@ internal static class MovementCourse
     }
 
     /// <summary>
-    /// The Sandbox keeps its title, help line and fade-in: the player's help readout and mission fade-in are
-    /// left out, and his crosshair replaces the Sandbox's centre mark.
+    /// The Sandbox keeps its title, help line and fade-in: the player's help readout (F1) hangs below them, his
+    /// mission fade-in is left out, and his crosshair replaces the Sandbox's centre mark.
     /// </summary>
     private static void FitSandboxScreen(Engine engine, GameObject course, PlayerRig player)
     {
-        player.Player.showHelpText = false;
+        player.Player.helpGuiObj = ReadoutTemplates.Help(top: HelpTop);
         course.AddComponent<MovementCourseOpening>();
         foreach (var text in engine.Objects.FindAll<ScreenText>())
         {

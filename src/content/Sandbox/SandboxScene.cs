@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Game;
 using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
 
@@ -38,6 +40,17 @@ public static class SandboxScene
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
         MovementCourse.Build(engine, art, ground);
+        WorldEdge(engine);
+    }
+
+    // The village's world ends a step inside the terrain's edge, where the hills run out: no walking off it.
+    private static void WorldEdge(Engine engine)
+    {
+        const float inside = SandboxGround.Extent - 4f, floor = -20f, top = 200f;
+        var bounds = engine.CreateObject("World Bounds").AddComponent<WorldBounds>();
+        bounds.Center = new Vector3(0f, (floor + top) / 2f, 0f);
+        bounds.Size = new Vector3(inside, top - floor, inside);
+        bounds.WallLayer = GameLayers.TransparentWall;
     }
 
     private static void Atmosphere(Engine engine)

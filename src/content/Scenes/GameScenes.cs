@@ -1,5 +1,7 @@
 using Dustline.Content.Sandbox;
+using Dustline.Game;
 using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
 
 namespace Dustline.Content.Scenes;
 
@@ -13,7 +15,25 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        Register(engine, SandboxScene.Name, SandboxScene.Build);
+    }
+
+    /// <summary>
+    /// Registers a scene so that nobody can leave its world: a scene that sets up no <see cref="WorldBounds"/> of
+    /// its own gets one fitted around its ground and buildings.
+    /// </summary>
+    public static void Register(Engine engine, string name, Action<Engine> build)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(build);
+        engine.Scenes.Register(name, e =>
+        {
+            build(e);
+            if (e.Objects.FindFirst<WorldBounds>() is null)
+            {
+                e.CreateObject("World Bounds").AddComponent<WorldBounds>().WallLayer = GameLayers.TransparentWall;
+            }
+        });
     }
 
     /// <summary>The start scene: "MainMenu" when registered, the developer scene "Sandbox" until then.</summary>

@@ -60,11 +60,47 @@ public abstract partial class Component : EngineObject
     /// <summary>Enabled, on an object active in the hierarchy, and created.</summary>
     public bool IsActiveAndEnabled => enabled && IsAwake && owner is not null && owner.ActiveInHierarchy && !IsRemoved;
 
-    internal bool IsAwake { get; set; }
+    /// <summary>Where the component is in its life; the hooks move it along (see <see cref="ComponentState"/>).</summary>
+    internal ComponentState LifecycleState { get; private set; }
 
-    internal bool IsStarted { get; set; }
+    /// <summary>Its creation hook has run (it stays so until removal).</summary>
+    internal bool IsAwake => LifecycleState is not ComponentState.Created and not ComponentState.Removed;
 
-    internal bool EnableHookCalled { get; set; }
+    /// <summary>Its start hook has run, or it has none.</summary>
+    internal bool IsStarted => LifecycleState is ComponentState.Running or ComponentState.Disabled;
+
+    /// <summary>Its enable hook ran and its disable hook has not run since.</summary>
+    internal bool EnableHookCalled => LifecycleState is ComponentState.Enabled or ComponentState.Running;
+
+    internal void MarkAwake()
+    {
+        if (LifecycleState == ComponentState.Created)
+        {
+            LifecycleState = ComponentState.Awake;
+        }
+    }
+
+    internal void MarkStarted() => LifecycleState = LifecycleState switch
+    {
+        ComponentState.Awake => ComponentState.Disabled,
+        ComponentState.Enabled => ComponentState.Running,
+        _ => LifecycleState,
+    };
+
+    internal void MarkEnableHook(bool inForce) => LifecycleState = (LifecycleState, inForce) switch
+    {
+        (ComponentState.Awake, true) => ComponentState.Enabled,
+        (ComponentState.Disabled, true) => ComponentState.Running,
+        (ComponentState.Enabled, false) => ComponentState.Awake,
+        (ComponentState.Running, false) => ComponentState.Disabled,
+        _ => LifecycleState,
+    };
+
+    internal void MarkRemoved()
+    {
+        LifecycleState = ComponentState.Removed;
+        IsRemoved = true;
+    }
 
     internal long CreationIndex { get; set; }
 
@@ -157,12 +193,12 @@ public abstract partial class Component : EngineObject
 
     internal void RunStartOnce()
     {
-        if (IsStarted)
+        if (IsStarted || LifecycleState == ComponentState.Removed)
         {
             return;
         }
 
-        IsStarted = true;
+        MarkStarted();
         Start();
     }
 }

@@ -95,6 +95,7 @@ public sealed partial class Engine
                 }
 
                 Routines.ResumeFixed();
+                Input.NoteFixedStep();
             }
             finally
             {

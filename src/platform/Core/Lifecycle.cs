@@ -165,13 +165,13 @@ internal sealed class Lifecycle
             engine.Invoke(c, static x => x.CallOnDestroy());
         }
 
-        c.IsRemoved = true;
+        c.MarkRemoved();
         MarkHookListsDirty(c);
     }
 
     private void Awaken(Component c)
     {
-        c.IsAwake = true;
+        c.MarkAwake();
         Register(c);
         engine.Invoke(c, static x => x.CallAwake());
     }
@@ -200,7 +200,7 @@ internal sealed class Lifecycle
         }
         else
         {
-            c.IsStarted = true;
+            c.MarkStarted();
         }
     }
 
@@ -208,7 +208,7 @@ internal sealed class Lifecycle
     {
         if (c.IsAwake && !c.EnableHookCalled && c.IsActiveAndEnabled)
         {
-            c.EnableHookCalled = true;
+            c.MarkEnableHook(inForce: true);
             engine.Invoke(c, static x => x.CallOnEnable());
         }
     }
@@ -217,7 +217,7 @@ internal sealed class Lifecycle
     {
         if (c.EnableHookCalled)
         {
-            c.EnableHookCalled = false;
+            c.MarkEnableHook(inForce: false);
             engine.Invoke(c, static x => x.CallOnDisable());
         }
     }

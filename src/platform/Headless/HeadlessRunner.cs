@@ -9,22 +9,33 @@ namespace Dustline.Platform.Headless;
 /// </summary>
 public sealed class HeadlessRunner
 {
-    /// <summary>Frame time used by <see cref="Step"/>: 60 frames per second unless set.</summary>
-    public float FrameTime { get; set; } = 1f / 60f;
+    private readonly FixedFrameClock clock = new(1f / 60f);
 
     public HeadlessRunner(EngineOptions? options = null)
+        : this(new Engine(options ?? new EngineOptions { RethrowHookExceptions = true }))
     {
-        Engine = new Engine(options ?? new EngineOptions { RethrowHookExceptions = true });
     }
 
-    public Engine Engine { get; }
+    /// <summary>Runs an existing world (the program's headless mode builds its own).</summary>
+    public HeadlessRunner(Engine engine) => Driver = new FrameDriver(engine, clock);
 
-    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each.</summary>
+    /// <summary>Frame time used by <see cref="Step"/>: 60 frames per second unless set.</summary>
+    public float FrameTime
+    {
+        get => clock.Seconds;
+        set => clock.Seconds = value;
+    }
+
+    public Engine Engine => Driver.Engine;
+
+    /// <summary>The frame driver the window host uses too.</summary>
+    public FrameDriver Driver { get; }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each (fewer if the world quits).</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames && !Engine.QuitRequested; i++)
+        for (var i = 0; i < frames && Driver.Step(); i++)
         {
-            Engine.Frame(FrameTime);
         }
     }
 
@@ -39,7 +50,10 @@ public sealed class HeadlessRunner
                 return i;
             }
 
-            Engine.Frame(FrameTime);
+            if (!Driver.Step())
+            {
+                throw new TimeoutException($"{message} (not reached before the world quit, after {i} frames)");
+            }
         }
 
         if (condition())

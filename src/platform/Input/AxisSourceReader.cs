@@ -5,6 +5,12 @@ namespace Dustline.Platform.Input;
 /// <summary>Reads one axis source object of the bindings file; see <see cref="InputBindingsWriter"/> for the layout.</summary>
 internal sealed class AxisSourceReader
 {
+    /// <summary>Largest ramp speed or return speed of a button axis, units per second (far beyond instant at any frame rate).</summary>
+    public const float MaxRampSpeed = 1000f;
+
+    /// <summary>Largest magnitude of a mouse or pad scale (the default mouse scale is 0.035 per pixel).</summary>
+    public const float MaxScale = 10f;
+
     private readonly List<string> errors;
     private readonly int errorsBefore;
     private AxisSource? source;
@@ -34,6 +40,7 @@ internal sealed class AxisSourceReader
             errors.Add($"a source lacks \"{InputBindingsReader.SourceField}\" (Buttons, Mouse or Pad)");
         }
 
+        RefuseAbsurdValues();
         if (errors.Count > errorsBefore)
         {
             return null;
@@ -45,6 +52,21 @@ internal sealed class AxisSourceReader
             AxisSource.Mouse => BuildMouse(),
             _ => BuildPad(),
         };
+    }
+
+    // Finite but huge values (a sensitivity of 1e38) would fling the view or the walker; no real setup needs them.
+    private void RefuseAbsurdValues()
+    {
+        RefuseAbove(sensitivity, InputBindingsReader.SensitivityField, source == AxisSource.Buttons ? MaxRampSpeed : MaxScale);
+        RefuseAbove(gravity, InputBindingsReader.GravityField, MaxRampSpeed);
+    }
+
+    private void RefuseAbove(float? value, string field, float limit)
+    {
+        if (value is { } v && MathF.Abs(v) > limit)
+        {
+            errors.Add($"\"{field}\" {v.ToString("G4", System.Globalization.CultureInfo.InvariantCulture)} is out of range (at most {limit.ToString(System.Globalization.CultureInfo.InvariantCulture)} for a {source} source)");
+        }
     }
 
     private AxisBinding? BuildButtons()

@@ -1,3 +1,5 @@
+using Dustline.Platform.Storage;
+
 namespace Dustline.Platform.Input;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed class InputBindings
     /// </summary>
     public const float DefaultMouseSensitivity = 0.035f;
 
+    /// <summary>A bindings file larger than this is not one the player wrote.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding[]> axes = new(StringComparer.Ordinal);
     private readonly List<string> buttonOrder = [];
@@ -21,6 +26,15 @@ public sealed class InputBindings
 
     /// <summary>Flips every "mouse Y" axis so that pushing the mouse forward looks down.</summary>
     public bool InvertMouseY { get; set; }
+
+    /// <summary>
+    /// The "mouse smoothing" setting: the view eases toward where the mouse points (true) or follows it in the same
+    /// frame (false). Null leaves it to the device: off with a mouse on the desktop, on with touch controls.
+    /// </summary>
+    public bool? MouseSmoothing { get; set; }
+
+    /// <summary>The smoothing in force: <see cref="MouseSmoothing"/>, or on exactly when touch controls are shown.</summary>
+    public bool MouseSmoothingFor(bool touchControls) => MouseSmoothing ?? touchControls;
 
     /// <summary>Button names in the order they were first set (the file keeps this order).</summary>
     public IReadOnlyList<string> ButtonNames => buttonOrder;
@@ -77,22 +91,23 @@ public sealed class InputBindings
             return CreateDefault();
         }
 
-        string text;
-        try
+        var file = SafeFileReader.Read(path, MaxFileBytes);
+        switch (file.Outcome)
         {
-            if (!File.Exists(path))
-            {
+            case FileReadOutcome.Absent:
                 return CreateAndWriteDefaults(path, log);
-            }
-
-            text = File.ReadAllText(path);
+            case FileReadOutcome.Read:
+                break;
+            case FileReadOutcome.TooLarge:
+                log($"Input bindings file '{path}' is {file.Length} bytes, too large for a bindings file; using the default bindings.");
+                return CreateDefault();
+            default:
+                log($"Input bindings file '{path}' could not be read ({file.Problem}); using the default bindings.");
+                return CreateDefault();
         }
-        catch (Exception e) when (IsFileError(e))
-        {
-            log($"Input bindings file '{path}' could not be read ({e.Message}); using the default bindings.");
-            return CreateDefault();
-        }
 
+        // Bytes that are not UTF-8 become replacement characters: a stray byte in a comment costs nothing.
+        var text = System.Text.Encoding.UTF8.GetString(file.Bytes);
         var problems = new List<string>();
         var bindings = InputBindingsReader.Read(text, problems);
         if (problems.Count > 0)

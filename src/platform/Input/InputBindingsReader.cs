@@ -12,6 +12,7 @@ internal static class InputBindingsReader
 {
     public const string HelpField = "help";
     public const string InvertMouseYField = "invertMouseY";
+    public const string MouseSmoothingField = "mouseSmoothing";
     public const string ButtonsField = "buttons";
     public const string AxesField = "axes";
     public const string KeysField = "keys";
@@ -43,8 +44,11 @@ internal static class InputBindingsReader
             using var document = JsonDocument.Parse(text, Options);
             sections = ReadRoot(document.RootElement, result, defaults, problems);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name or text that is no real text (a lone surrogate escape).
+            result = new InputBindings { InvertMouseY = defaults.InvertMouseY };
+            sections = (false, false);
             problems.Add($"not valid JSON ({e.Message}); every binding uses its default");
         }
 
@@ -77,6 +81,9 @@ internal static class InputBindingsReader
                     break;
                 case InvertMouseYField:
                     ReadInvertMouseY(property.Value, result, problems);
+                    break;
+                case MouseSmoothingField:
+                    ReadMouseSmoothing(property.Value, result, problems);
                     break;
                 case ButtonsField:
                     sections.Buttons = ReadButtons(property.Value, result, defaults, problems);
@@ -112,6 +119,18 @@ internal static class InputBindingsReader
         else
         {
             problems.Add($"\"{InvertMouseYField}\" is not true or false (default used)");
+        }
+    }
+
+    private static void ReadMouseSmoothing(JsonElement value, InputBindings result, List<string> problems)
+    {
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            result.MouseSmoothing = value.GetBoolean();
+        }
+        else if (value.ValueKind != JsonValueKind.Null)
+        {
+            problems.Add($"\"{MouseSmoothingField}\" is not true, false or null (default used)");
         }
     }
 

@@ -7,7 +7,7 @@ namespace Dustline.Platform.Input;
 /// Writes <see cref="InputBindings"/> as the player-editable JSON file. Layout (field names are what
 /// <see cref="InputBindingsReader"/> accepts):
 /// <code>
-/// { "help": "...accepted names...", "invertMouseY": false,
+/// { "help": "...accepted names...", "invertMouseY": false, "mouseSmoothing": null,
 ///   "buttons": { "Jump": { "keys": ["Space"], "mouse": [], "pad": ["A"] } },
 ///   "axes": { "Mouse X": [ { "source": "Mouse", "axis": "X", "sensitivity": 0.1, "invert": false } ],
 ///             "Xbox Dpad X": [ { "source": "Buttons", "negative": { "pad": ["DpadLeft"] }, "positive": { ... },
@@ -24,6 +24,7 @@ internal static class InputBindingsWriter
             json.WriteStartObject();
             json.WriteString(InputBindingsReader.HelpField, HelpText());
             json.WriteBoolean(InputBindingsReader.InvertMouseYField, bindings.InvertMouseY);
+            WriteMouseSmoothing(json, bindings.MouseSmoothing);
             WriteButtons(json, bindings);
             WriteAxes(json, bindings);
             json.WriteEndObject();
@@ -38,7 +39,20 @@ internal static class InputBindingsWriter
         var keys = Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
         return $"Keys: {string.Join(" ", keys)}. Mouse buttons: {string.Join(" ", Enum.GetNames<MouseButton>())}. "
             + $"Pad buttons: {string.Join(" ", Enum.GetNames<PadButton>())}. Axis sources: Buttons (negative, positive, gravity, sensitivity, snap), "
-            + $"Mouse (axis {string.Join("/", Enum.GetNames<MouseAxis>())}), Pad (axis {string.Join("/", Enum.GetNames<PadAxis>())}); all take sensitivity and invert.";
+            + $"Mouse (axis {string.Join("/", Enum.GetNames<MouseAxis>())}), Pad (axis {string.Join("/", Enum.GetNames<PadAxis>())}); all take sensitivity and invert. "
+            + "mouseSmoothing: true (the view eases after the mouse), false (it follows at once) or null (off with a mouse, on with --touch).";
+    }
+
+    private static void WriteMouseSmoothing(Utf8JsonWriter json, bool? smoothing)
+    {
+        if (smoothing is { } on)
+        {
+            json.WriteBoolean(InputBindingsReader.MouseSmoothingField, on);
+        }
+        else
+        {
+            json.WriteNull(InputBindingsReader.MouseSmoothingField);
+        }
     }
 
     private static void WriteButtons(Utf8JsonWriter json, InputBindings bindings)

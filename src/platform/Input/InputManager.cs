@@ -19,6 +19,7 @@ public sealed class InputManager
     private Dictionary<string, ButtonChannel> buttons = new(StringComparer.Ordinal);
     private Dictionary<string, AxisChannel> axes = new(StringComparer.Ordinal);
     private ButtonChannel[] buttonList = [];
+    private int fixedStepsSinceUpdate;
     private AxisChannel[] axisList = [];
 
     /// <summary>Creates the service with the default bindings.</summary>
@@ -86,9 +87,11 @@ public sealed class InputManager
         var deltaTime = float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0f ? unscaledDeltaTime : 0f;
         readings.Capture(state);
         UpdateRawKeysAndMouse(state);
+        var fixedStepRan = fixedStepsSinceUpdate > 0;
+        fixedStepsSinceUpdate = 0;
         foreach (var button in buttonList)
         {
-            button.Update(state, readings.PadUsable);
+            button.Update(state, readings.PadUsable, fixedStepRan, deltaTime);
         }
 
         var invertMouseY = Bindings.InvertMouseY;
@@ -98,7 +101,13 @@ public sealed class InputManager
         }
     }
 
-    /// <summary>True in every frame in which the named button is held.</summary>
+    /// <summary>Called by the world after each fixed step, so that a quick tap is held until a step has seen it.</summary>
+    internal void NoteFixedStep() => fixedStepsSinceUpdate++;
+
+    /// <summary>
+    /// True in every frame in which the named button is held. A tap that began and ended between two frames
+    /// reads as held in the next frame (and until a fixed step has run), so it is never lost.
+    /// </summary>
     public bool GetButton(string name) => FindButton(name)?.Held ?? false;
 
     /// <summary>True only in the frame in which the named button went down.</summary>
@@ -216,15 +225,17 @@ public sealed class InputManager
     {
         for (var i = 0; i < keysHeld.Length; i++)
         {
-            var now = state.IsKeyHeld((Key)i);
-            keysDown[i] = (now && !keysHeld[i]) || state.WasKeyPressed((Key)i);
+            var tapped = state.WasKeyPressed((Key)i);
+            var now = state.IsKeyHeld((Key)i) || tapped;
+            keysDown[i] = (now && !keysHeld[i]) || tapped;
             keysHeld[i] = now;
         }
 
         for (var i = 0; i < mouseHeld.Length; i++)
         {
-            var now = state.IsMouseButtonHeld((MouseButton)i);
-            mouseDown[i] = (now && !mouseHeld[i]) || state.WasMouseButtonPressed((MouseButton)i);
+            var tapped = state.WasMouseButtonPressed((MouseButton)i);
+            var now = state.IsMouseButtonHeld((MouseButton)i) || tapped;
+            mouseDown[i] = (now && !mouseHeld[i]) || tapped;
             mouseHeld[i] = now;
         }
     }

@@ -77,6 +77,9 @@ public sealed partial class PhysicsWorld : EngineModule, IDisposable
     /// <summary>Number of library bodies (static, kinematic, simulated and character) in the world.</summary>
     public int BodyCount => links.Count;
 
+    /// <summary>Every body in the world (world bounds walk the moving ones).</summary>
+    internal IReadOnlyList<BodyLink> Links => links;
+
     internal JWorld Library { get; }
 
     internal LayerMatrix Layers => layers;

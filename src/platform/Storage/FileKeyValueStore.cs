@@ -7,9 +7,10 @@ namespace Dustline.Platform.Storage;
 /// flushed to the disk, renamed over the old one), so a crash leaves the last complete save. Writing a value the
 /// key already holds writes nothing.
 /// Opening never throws and never destroys a file: an unusable file (not JSON, wrong shape, unknown version,
-/// larger than <see cref="MaxFileBytes"/>, unreadable) is moved aside under a <c>.damaged-</c> name and the store
+/// larger than <see cref="MaxFileBytes"/>) is moved aside under a <c>.damaged-</c> name and the store
 /// starts empty; a file with only some unusable entries loads the rest, skips those, and keeps a copy of the
-/// original under a <c>.damaged-</c> name. Each case writes one log line. A leftover <c>.tmp</c> from an
+/// original under a <c>.damaged-</c> name. A file that exists but cannot be read (permissions) or is not a plain file (a
+/// named pipe) is not damage: it is left alone, the store starts empty and saves nothing this run. Each case writes one log line. A leftover <c>.tmp</c> from an
 /// interrupted save is removed. A failed save is logged (once until saving works again) and never throws;
 /// the values stay in memory and go to the disk with the next successful save.
 /// </summary>
@@ -24,15 +25,23 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private readonly StoreEntries entries = new();
     private readonly Action<string> log;
+    private readonly Func<string, long, FileReadResult> read;
     private bool saveFailing;
     private bool savingDisabled;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/> (absent means empty); lines go to <paramref name="log"/>, standard error by default.</summary>
     public FileKeyValueStore(string filePath, Action<string>? log = null)
+        : this(filePath, log, SafeFileReader.Read)
+    {
+    }
+
+    /// <summary>As the public constructor, reading the file through <paramref name="read"/> (tests stand in for the disk).</summary>
+    internal FileKeyValueStore(string filePath, Action<string>? log, Func<string, long, FileReadResult> read)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         this.log = log ?? (static line => Console.Error.WriteLine(line));
+        this.read = read;
         RemoveLeftoverTemporaryFile();
         Load();
     }
@@ -83,31 +92,25 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var file = read(FilePath, MaxFileBytes);
+        switch (file.Outcome)
         {
-            return;
-        }
-
-        byte[] bytes;
-        try
-        {
-            var length = new FileInfo(FilePath).Length;
-            if (length > MaxFileBytes)
-            {
-                SetAside("it is " + Number(length) + " bytes, more than the " + Number(MaxFileBytes) + " a progress file may take");
+            case FileReadOutcome.Absent:
                 return;
-            }
-
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            SetAside("it could not be read: " + error.Message);
-            return;
+            case FileReadOutcome.Unreadable:
+                // Not damage: the file may be fine and only hidden from this user, so it is never replaced.
+                PlayWithoutSaving("saved progress in " + FilePath + " exists but cannot be read (" + file.Problem + ")");
+                return;
+            case FileReadOutcome.NotAFile:
+                PlayWithoutSaving(FilePath + " is not a progress file (" + file.Problem + ")");
+                return;
+            case FileReadOutcome.TooLarge:
+                SetAside("it is " + Number(file.Length) + " bytes, more than the " + Number(MaxFileBytes) + " a progress file may take");
+                return;
         }
 
         var skippedKeys = new List<string>();
-        if (!StoreFileFormat.TryRead(bytes, entries, skippedKeys, out var problem))
+        if (!StoreFileFormat.TryRead(file.Bytes, entries, skippedKeys, out var problem))
         {
             SetAside(problem);
         }
@@ -115,6 +118,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             KeepCopyOfPartlyDamaged(skippedKeys);
         }
+    }
+
+    private void PlayWithoutSaving(string what)
+    {
+        savingDisabled = true;
+        Write(what + "; the game starts with empty progress and saves nothing this run, so the file stays as it is.");
     }
 
     private void SetAside(string problem)

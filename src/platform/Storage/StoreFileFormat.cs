@@ -67,11 +67,21 @@ internal static class StoreFileFormat
         }
         catch (JsonException error)
         {
-            into.Clear();
-            skippedKeys.Clear();
-            problem = "it is not valid JSON (" + error.Message + ")";
-            return false;
+            return Unusable("it is not valid JSON (" + error.Message + ")", into, skippedKeys, out problem);
         }
+        catch (InvalidOperationException error)
+        {
+            // Text that parses as JSON but holds no real characters: invalid UTF-8, a lone surrogate escape.
+            return Unusable("it holds text that is not valid UTF-8 (" + error.Message + ")", into, skippedKeys, out problem);
+        }
+    }
+
+    private static bool Unusable(string reason, StoreEntries into, List<string> skippedKeys, out string problem)
+    {
+        into.Clear();
+        skippedKeys.Clear();
+        problem = reason;
+        return false;
     }
 
     private static string? ShapeProblem(JsonElement root)
@@ -130,14 +140,29 @@ internal static class StoreFileFormat
         foreach (var entry in section.EnumerateObject())
         {
             // A key already read as an integer keeps that kind: one key, one kind.
-            if (entry.Value.ValueKind == JsonValueKind.String && !into.Ints.ContainsKey(entry.Name))
+            if (entry.Value.ValueKind == JsonValueKind.String && !into.Ints.ContainsKey(entry.Name) && TryGetText(entry.Value, out var text))
             {
-                into.SetString(entry.Name, entry.Value.GetString());
+                into.SetString(entry.Name, text);
             }
             else
             {
                 skippedKeys.Add(entry.Name);
             }
+        }
+    }
+
+    // A damaged byte inside one value spoils only that value; the rest of the file stays usable.
+    private static bool TryGetText(JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
         }
     }
 

@@ -1,19 +1,20 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dustline.Platform.Core;
+using Dustline.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Dustline.Platform.Desktop;
 
 /// <summary>
-/// Runs a world in a desktop window: opens a resizable window, loads the start scene, then each
-/// frame reads the devices, runs the world's frame (which draws and presents through the
-/// window's module) and applies the cursor wish. F11 toggles fullscreen, F12 saves a screenshot.
+/// Runs a world in a desktop window: opens a resizable window, loads the start scene, then drives the
+/// world's frames with the same <see cref="FrameDriver"/> as headless runs. Before each frame it reads the
+/// devices; the world's frame draws and presents through the window's module; after it the cursor wish is
+/// applied. F11 toggles fullscreen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class DesktopHost
 {
-    private const float MaxFrameSeconds = 0.1f;
     private readonly HostOptions options;
 
     public DesktopHost(HostOptions? options = null) => this.options = options ?? new HostOptions();
@@ -24,28 +25,39 @@ public sealed class DesktopHost
     /// <summary>
     /// Opens the window and runs <paramref name="engine"/> on <paramref name="startScene"/> until the
     /// window closes, the game quits or <see cref="HostOptions.Frames"/> frames have run. Returns the
-    /// process exit code: 0, or 1 when no display exists or the screenshot could not be saved.
+    /// process exit code: 0, or 1 when no display can be opened or the screenshot could not be saved.
     /// </summary>
     public int Run(Engine engine, string startScene)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (!DisplayCheck.HasDisplay())
+        var display = DisplayCheck.Probe();
+        if (!display.CanOpen)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(display.Message);
             return 1;
         }
 
-        OpenWindow();
+        RaylibLog.Quiet();
+        RaylibFileGuard.Install();
+        if (!OpenWindow())
+        {
+            // The display went away between the check and the window (a virtual server that just stopped).
+            Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
+            return 1;
+        }
+
         var world = engine.Rendering;
         var fonts = new RaylibFonts();
         var renderer = new RaylibRenderer(fonts, options.RenderScale);
         var extensions = new HostExtensions(engine, options, fonts);
         var presenter = engine.AddModule(new RaylibPresenter(renderer, extensions));
+        using var clicks = X11ClickListener.TryOpen();
         try
         {
             world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             engine.Scenes.LoadSceneNow(startScene);
-            return Loop(engine, presenter);
+            Drive(engine, presenter, new RaylibDeviceReader(clicks));
+            return options.ScreenshotPath is not null && presenter.ScreenshotError is not null ? 1 : 0;
         }
         finally
         {
@@ -56,64 +68,71 @@ public sealed class DesktopHost
         }
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+        // A cap given for measuring turns vertical sync off, so the cap alone paces the frames.
+        var flags = ConfigFlags.ResizableWindow | (options.TargetFps is null ? ConfigFlags.VSyncHint : 0);
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            return false;
+        }
 
         // Esc belongs to the game (pause); the window closes through its close button.
         SetExitKey(KeyboardKey.Null);
+
+        // With vertical sync the cap at the refresh rate only matters where the driver ignores the sync.
         SetTargetFPS(options.TargetFps ?? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
+
+        return true;
     }
 
-    private int Loop(Engine engine, RaylibPresenter presenter)
+    private void Drive(Engine engine, RaylibPresenter presenter, RaylibDeviceReader reader)
     {
         var world = engine.Rendering;
-        var reader = new RaylibDeviceReader();
         var cursor = new CursorApplier();
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        long frame = 0;
-        while (!WindowShouldClose() && !engine.QuitRequested && (options.Frames <= 0 || frame < options.Frames))
+        var wall = Stopwatch.StartNew();
+        var last = 0.0;
+        var driver = new FrameDriver(engine, new RealFrameClock()) { FrameLimit = options.Frames, HostStops = static () => WindowShouldClose() };
+        driver.BeforeFrame = () =>
         {
-            HandleHostKeys(presenter);
             world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             reader.Read(engine.Devices);
             HostExtensions.ReadTouches(engine);
-            if (options.ScreenshotPath is not null && options.Frames > 0 && frame == options.Frames - 1)
+            HandleHostKeys(engine.Devices, presenter);
+            if (options.ScreenshotPath is not null && driver.AtLastFrame)
             {
                 presenter.RequestScreenshot(options.ScreenshotPath);
             }
-
-            var dt = GetFrameTime();
-            engine.Frame(dt > 0f ? MathF.Min(dt, MaxFrameSeconds) : 1f / 60f);
+        };
+        driver.AfterFrame = (frame, _) =>
+        {
             if (cursor.Apply(world.Cursor))
             {
                 reader.SkipMouseDelta();
             }
 
-            var now = clock.Elapsed.TotalSeconds;
+            var now = wall.Elapsed.TotalSeconds;
             FrameDrawn?.Invoke(new FrameReport(frame, now - last, world.Stats.DrawCalls, world.Stats.Triangles));
             last = now;
-            frame++;
-        }
-
-        return options.ScreenshotPath is not null && presenter.ScreenshotError is not null ? 1 : 0;
+        };
+        driver.Run();
     }
 
-    private void HandleHostKeys(RaylibPresenter presenter)
+    // Read from the frame's device snapshot, so a tap shorter than a frame still counts.
+    private void HandleHostKeys(DeviceState devices, RaylibPresenter presenter)
     {
-        if (IsKeyPressed(KeyboardKey.F11))
+        if (devices.WasKeyPressed(Key.F11))
         {
             ToggleBorderlessWindowed();
         }
 
-        if (IsKeyPressed(KeyboardKey.F12))
+        if (devices.WasKeyPressed(Key.F12))
         {
             var name = "dustline-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
             presenter.RequestScreenshot(Path.Combine(options.ScreenshotFolder, name));

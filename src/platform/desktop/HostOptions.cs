@@ -28,6 +28,9 @@ public sealed class HostOptions
     /// <summary>Share of the window's resolution the 3D view is drawn at (0.25..1); texts and UI stay at full resolution.</summary>
     public float RenderScale { get; init; } = 1f;
 
-    /// <summary>Frame cap: null paces to the monitor (at least 60), 0 runs uncapped (benchmarks).</summary>
+    /// <summary>
+    /// Frame cap: null runs at the display's refresh rate with vertical sync; a number caps the rate without vertical
+    /// sync, and 0 runs uncapped (measuring).
+    /// </summary>
     public int? TargetFps { get; init; }
 }

@@ -24,8 +24,11 @@ public sealed class RaylibAudioOutput : IDisposable
     /// <summary>Opens the default playback device; <paramref name="log"/> gets one line when there is none.</summary>
     public RaylibAudioOutput(Action<string>? log = null)
     {
-        InitAudioDevice();
-        IsAvailable = IsAudioDeviceReady();
+        IsAvailable = RaylibLog.Silenced(static () =>
+        {
+            InitAudioDevice();
+            return IsAudioDeviceReady();
+        });
         if (!IsAvailable)
         {
             (log ?? Console.Error.WriteLine)("audio: no playback device found, the game runs without sound");

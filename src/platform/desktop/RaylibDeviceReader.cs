@@ -8,7 +8,8 @@ namespace Dustline.Platform.Desktop;
 
 /// <summary>
 /// Reads keyboard, mouse and the first game pad into a <see cref="DeviceState"/> once per frame.
-/// Key presses come from raylib's queue, so a tap shorter than a frame is not lost. Mouse deltas
+/// Key presses come from raylib's queue and mouse presses also from the X server's own account, so a tap
+/// shorter than a frame is not lost: it counts as a press in the next frame. Mouse deltas
 /// that raylib reports wrongly (the first frames, and the frame after the cursor is locked or
 /// freed) are dropped.
 /// </summary>
@@ -32,8 +33,14 @@ internal sealed class RaylibDeviceReader
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly int[] NoPresses = new int[DeviceState.MouseButtonCount];
+    private readonly X11ClickListener? clicks;
+    private readonly LostClickFinder lostClicks = new(DeviceState.MouseButtonCount);
     private int framesRead;
     private int skipDeltaFrames;
+
+    /// <summary>Reads through raylib, and through <paramref name="clicks"/> for clicks raylib cannot see (null: raylib only).</summary>
+    public RaylibDeviceReader(X11ClickListener? clicks = null) => this.clicks = clicks;
 
     /// <summary>Ignore the mouse delta of the next frame (the cursor was just locked or freed).</summary>
     public void SkipMouseDelta() => skipDeltaFrames = Math.Max(skipDeltaFrames, 1);
@@ -78,14 +85,33 @@ internal sealed class RaylibDeviceReader
 
         d.MouseDelta = delta;
         d.WheelDelta = GetMouseWheelMove();
+        var serverPresses = ServerPressesForThisWindow();
         foreach (var (ours, raylib) in MouseButtons)
         {
-            d.SetMouseButton(ours, IsMouseButtonDown(raylib));
-            if (IsMouseButtonPressed(raylib))
+            var held = IsMouseButtonDown(raylib);
+            var pressed = IsMouseButtonPressed(raylib);
+            d.SetMouseButton(ours, held);
+            var lost = !serverPresses.IsEmpty && lostClicks.Update((int)ours, serverPresses[(int)ours], pressed, held);
+            if (pressed || lost)
             {
                 d.MarkMouseButtonPressed(ours);
             }
         }
+    }
+
+    // The server reports presses anywhere on the screen: only those while this window has the keyboard focus and
+    // the pointer (or the locked cursor) count.
+    private ReadOnlySpan<int> ServerPressesForThisWindow()
+    {
+        if (clicks is null)
+        {
+            return [];
+        }
+
+        var presses = clicks.TakePresses();
+        var position = GetMousePosition();
+        var inside = IsCursorHidden() || (position.X >= 0 && position.Y >= 0 && position.X < GetScreenWidth() && position.Y < GetScreenHeight());
+        return IsWindowFocused() && inside ? presses : NoPresses;
     }
 
     private static void ReadPad(DeviceState d)

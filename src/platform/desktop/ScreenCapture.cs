@@ -21,7 +21,7 @@ internal static class ScreenCapture
             // Batched 2D (texts, overlays) reaches the framebuffer only at a flush.
             Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
-            var ok = ExportImage(image, full);
+            var ok = RaylibFileGuard.WriteOnly(full, () => ExportImage(image, full));
             UnloadImage(image);
             return ok ? null : $"could not write {full}";
         }

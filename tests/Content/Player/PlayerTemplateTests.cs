@@ -4,6 +4,7 @@ using Dustline.Game;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
 using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Player.Camera;
@@ -182,5 +183,42 @@ public sealed class PlayerTemplateTests
         Assert.InRange(eye.Y, 0.7f, 1.1f);
         Assert.True(Vector3.Dot(rig.MainCamera.Transform.Forward, Vector3.UnitX) > 0.99f, $"looking along {rig.MainCamera.Transform.Forward}");
         Assert.Empty(world.Lines);
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(null, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void Mouse_smoothing_is_off_on_the_desktop_on_with_touch_and_the_bindings_file_decides(bool? setting, bool touch, bool smoothed)
+    {
+        var player = new PlayerFixture(extra: e =>
+        {
+            e.Input.Bindings.MouseSmoothing = setting;
+            e.UI.Touch.Enabled = touch;
+        });
+
+        var look = player.Rig.CameraRig.GetComponent<SmoothMouseLook>()!;
+        Assert.Equal(smoothed ? PlayerCameraRig.SmoothedLookSpeed : PlayerCameraRig.DirectLookSpeed, look.smoothSpeed);
+    }
+
+    [Theory]
+    [InlineData(false, 0.01f)]
+    [InlineData(true, 5f)]
+    public void Without_smoothing_a_flick_is_turned_in_the_same_frame(bool smoothing, float lagAtLeast)
+    {
+        var player = new PlayerFixture(extra: e => e.Input.Bindings.MouseSmoothing = smoothing, frameTime: 1f / 144f);
+        player.Settle();
+        var look = player.Rig.CameraRig.GetComponent<SmoothMouseLook>()!;
+
+        player.Engine.Input.SetScriptedAxis("Mouse X", 300f * Dustline.Platform.Input.InputBindings.DefaultMouseSensitivity);
+        player.Step();
+        player.Engine.Input.ClearScriptedAxis("Mouse X");
+
+        var turned = Rotations.ToEuler(look.Transform.Rotation).Y;
+        var target = ((look.rotationX % 360f) + 360f) % 360f;
+        var lag = MathF.Abs(Mathx.DeltaAngle(turned, target));
+        Assert.True(target > 10f, $"the flick aimed only {target}°");
+        Assert.True(smoothing ? lag >= lagAtLeast : lag < lagAtLeast, $"{lag}° behind the aim after one frame");
     }
 }

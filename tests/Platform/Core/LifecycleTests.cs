@@ -8,6 +8,41 @@ public sealed class LifecycleTests
 {
     public static TheoryData<string> Ways => new() { "built active", "built inactive then activated", "copied", "added at run time" };
 
+    [Fact]
+    public void The_state_follows_the_hooks_one_arrow_at_a_time()
+    {
+        var world = new TestWorld();
+        GameObject go = null!;
+        Recorder rec = null!;
+        world.Engine.Build(() =>
+        {
+            go = world.Create("obj");
+            rec = go.AddComponent<Recorder>();
+            go.SetActive(false);
+        });
+        var seen = new List<ComponentState> { rec.LifecycleState };
+
+        go.SetActive(true);
+        seen.Add(rec.LifecycleState);
+        world.Step();
+        seen.Add(rec.LifecycleState);
+        rec.Enabled = false;
+        seen.Add(rec.LifecycleState);
+        go.SetActive(false);
+        rec.Enabled = true;
+        seen.Add(rec.LifecycleState);
+        go.SetActive(true);
+        seen.Add(rec.LifecycleState);
+        world.Engine.Destroy(rec);
+        world.Step();
+        seen.Add(rec.LifecycleState);
+
+        Assert.Equal(
+            [ComponentState.Created, ComponentState.Enabled, ComponentState.Running, ComponentState.Disabled, ComponentState.Disabled, ComponentState.Running, ComponentState.Removed],
+            seen);
+        Assert.False(rec.Exists);
+    }
+
     [Theory]
     [MemberData(nameof(Ways))]
     public void Creation_enable_and_start_run_in_order_and_start_precedes_the_first_hook(string way)

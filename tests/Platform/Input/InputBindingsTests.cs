@@ -108,6 +108,73 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData("{ \"buttons\": { \"Jump\": { \"keys\": [\"\\ud800\"] } } }")]
+    [InlineData("{ \"buttons\": { \"\\udfff\": { \"keys\": [\"J\"] } } }")]
+    [InlineData("{ \"axes\": { \"Mouse X\": { \"source\": \"\\ud800\" } } }")]
+    public void Text_that_is_no_real_text_falls_back_to_defaults_with_one_line(string content)
+    {
+        var path = Path.Combine(folder, "input.json");
+        File.WriteAllText(path, content);
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Equal(InputBindings.CreateDefault().ToJson(), loaded.ToJson());
+        Assert.Contains(path, Assert.Single(log));
+    }
+
+    [Fact]
+    public void A_stray_byte_that_is_not_UTF8_costs_only_what_it_touches()
+    {
+        var path = Path.Combine(folder, "input.json");
+        var text = InputBindings.CreateDefault().ToJson().Replace("\"J\"", "\"J\" /* x */", StringComparison.Ordinal);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        bytes[Array.IndexOf(bytes, (byte)'x')] = 0xFF;
+        File.WriteAllBytes(path, bytes);
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Equal(InputBindings.CreateDefault().ToJson(), loaded.ToJson());
+    }
+
+    [Theory]
+    [InlineData("\"Mouse X\": { \"source\": \"Mouse\", \"axis\": \"X\", \"sensitivity\": 1e38 }", "Mouse X")]
+    [InlineData("\"Mouse Y\": { \"source\": \"Mouse\", \"axis\": \"Y\", \"sensitivity\": -1e30 }", "Mouse Y")]
+    [InlineData("\"Mouse X\": { \"source\": \"Mouse\", \"axis\": \"X\", \"sensitivity\": 1e39 }", "Mouse X")]
+    [InlineData("\"Joystick Look X\": { \"source\": \"Pad\", \"axis\": \"RightX\", \"sensitivity\": 5e20 }", "Joystick Look X")]
+    [InlineData("\"Xbox Dpad X\": { \"source\": \"Buttons\", \"positive\": { \"pad\": [\"DpadRight\"] }, \"gravity\": 1e37 }", "Xbox Dpad X")]
+    public void Absurd_values_are_refused_by_name_and_the_default_used(string axisEntry, string name)
+    {
+        var path = Path.Combine(folder, "input.json");
+        File.WriteAllText(path, "{ \"axes\": { " + axisEntry + " } }");
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        var expected = InputBindings.CreateDefault().GetAxis(name);
+        Assert.Equal(expected.Select(a => a.Sensitivity), loaded.GetAxis(name).Select(a => a.Sensitivity));
+        Assert.Equal(expected.Select(a => a.Gravity), loaded.GetAxis(name).Select(a => a.Gravity));
+        var line = Assert.Single(log);
+        Assert.Contains($"axis \"{name}\"", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("true", true, false)]
+    [InlineData("false", false, false)]
+    [InlineData("null", null, false)]
+    [InlineData("\"yes\"", null, true)]
+    public void Mouse_smoothing_is_read_from_the_file_and_written_back(string value, bool? expected, bool problem)
+    {
+        var path = Path.Combine(folder, "input.json");
+        File.WriteAllText(path, InputBindings.CreateDefault().ToJson().Replace("\"mouseSmoothing\": null", "\"mouseSmoothing\": " + value, StringComparison.Ordinal));
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Equal(expected, loaded.MouseSmoothing);
+        Assert.Equal(problem, log.Count == 1);
+        loaded.Save(path);
+        Assert.Equal(expected, InputBindings.Load(path, log.Add).MouseSmoothing);
+    }
+
     [Fact]
     public void Partial_file_keeps_good_entries_and_reports_bad_ones_in_one_line()
     {

@@ -68,15 +68,39 @@ public class InputManagerTests
     }
 
     [Fact]
-    public void A_tap_shorter_than_a_frame_still_goes_down_once()
+    public void A_tap_shorter_than_a_frame_goes_down_once_and_reads_as_held_in_its_frame()
     {
         var input = Defaults();
         Step(input, set: d => d.MarkKeyPressed(Key.Space));
         Assert.True(input.GetButtonDown("Jump"));
-        Assert.False(input.GetButton("Jump"));
+        Assert.True(input.GetButton("Jump"));
         Assert.True(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKey(Key.Space));
+        input.NoteFixedStep();
         Step(input);
         Assert.False(input.GetButtonDown("Jump"));
+        Assert.False(input.GetButton("Jump"));
+        Assert.True(input.GetButtonUp("Jump"));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void A_tap_is_seen_by_per_frame_and_per_step_readers_at_any_frame_rate(float frameTime)
+    {
+        var world = new Dustline.Tests.Support.TestWorld(frameTime);
+        var reader = world.Create("reader").AddComponent<TapReader>();
+        world.Step(7);
+        for (var tap = 0; tap < 20; tap++)
+        {
+            world.Engine.Devices.MarkKeyPressed(Key.M);
+            world.Step();
+            world.Engine.Devices.BeginFrame();
+            world.Runner.RunSeconds(0.15f); // a quick player taps about this often
+        }
+
+        Assert.Equal(20, reader.FramesDown);
+        Assert.Equal(20, reader.StepsHeldRuns);
     }
 
     [Fact]

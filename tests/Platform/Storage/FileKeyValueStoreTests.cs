@@ -199,6 +199,116 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(FilePath));
     }
 
+    [Theory]
+    [InlineData("{\"version\":1,\"strings\":{\"Name\":\"\\ud800\"},\"ints\":{\"Cash\":5}}", 5)]
+    [InlineData("{\"version\":1,\"strings\":{\"\\udc00\":\"x\"},\"ints\":{\"Cash\":5}}", 0)]
+    public void TextThatIsNoRealTextIsDamageNotACrash(string content, int cashKept)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal(cashKept, store.GetInt("Cash"));
+        Assert.Single(DamagedFiles());
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void OneDamagedByteAnywhereInARealisticFileNeverStopsTheGame()
+    {
+        var writer = Open();
+        writer.SetInt("Cash", 12500);
+        writer.SetInt("Level3Won", 1);
+        writer.SetString("LastChstOpn1", "638712864000000000");
+        writer.SetString("Loadout", "M4, Glock 17, grenades ×3");
+        var original = File.ReadAllBytes(FilePath);
+        byte[] damage = [0xFF, 0xC3, 0xED, 0x80, 0x00, (byte)'"', (byte)'\\'];
+
+        for (var at = 0; at < original.Length; at++)
+        {
+            foreach (var value in damage)
+            {
+                var bytes = (byte[])original.Clone();
+                bytes[at] = value;
+                File.WriteAllBytes(FilePath, bytes);
+                log.Clear();
+
+                var store = Open();
+
+                Assert.True(log.Count <= 1, $"byte {at} = {value:X2}: {string.Join(" | ", log)}");
+                store.SetInt("Cash", 1);
+                foreach (var kept in DamagedFiles())
+                {
+                    File.Delete(kept);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeitherCalledDamagedNorOverwritten()
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"ints\":{\"Cash\":900}}");
+        var original = File.ReadAllBytes(FilePath);
+        var store = new FileKeyValueStore(FilePath, log.Add, static (_, _) => FileReadResult.Unreadable("Permission denied"));
+
+        store.SetInt("Cash", 5);
+
+        Assert.Equal(original, File.ReadAllBytes(FilePath));
+        Assert.Empty(DamagedFiles());
+        var line = Assert.Single(log);
+        Assert.Contains("cannot be read", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("damaged", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFolderThatMayNotBeEnteredKeepsItsProgress()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+        {
+            // Permissions do not stop root; the test above covers the rule with a stand-in reader.
+            return;
+        }
+
+        var inner = Path.Combine(folder.Path, "locked");
+        Directory.CreateDirectory(inner);
+        var path = Path.Combine(inner, DataFolder.FileName);
+        File.WriteAllText(path, "{\"version\":1,\"ints\":{\"Cash\":900}}");
+        File.SetUnixFileMode(inner, UnixFileMode.None);
+        try
+        {
+            new FileKeyValueStore(path, log.Add).SetInt("Cash", 5);
+        }
+        finally
+        {
+            File.SetUnixFileMode(inner, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Contains("900", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Contains("cannot be read", Assert.Single(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ANamedPipeCalledProgressIsRefusedWithoutWaitingForIt()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var open = Task.Run(() => new FileKeyValueStore(FilePath, log.Add));
+        var store = await open.WaitAsync(TimeSpan.FromSeconds(10));
+
+        store.SetInt("Cash", 5);
+        Assert.Contains("not a plain file", Assert.Single(log), StringComparison.Ordinal);
+        Assert.Empty(DamagedFiles());
+    }
+
     [Fact]
     public void Log_lines_are_single_lines()
     {
