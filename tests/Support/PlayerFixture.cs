@@ -69,6 +69,9 @@ internal sealed class PlayerFixture
             f.Idle(f.Walker, f.Player, f.Sights, f.Recenter, f.Weapons, f.On<WeaponEffects>(f.Rig.Weapons));
             f.Walker.grounded = true;
             f.Walker.camDampSpeed = 0.1f;
+
+            // The camera tests pin the eased look; the desktop's direct look is a setting on top of it.
+            f.Look.smoothSpeed = PlayerCameraRig.SmoothedLookSpeed;
             configure?.Invoke(f);
         });
         fixture.Step();

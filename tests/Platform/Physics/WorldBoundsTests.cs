@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Tests.Support;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
 
 namespace Dustline.Tests.Platform.Physics;
@@ -10,7 +11,7 @@ public sealed class WorldBoundsTests
     [Fact]
     public void A_body_that_falls_off_the_world_is_put_back_where_it_started_at_rest()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody box = null!;
         WorldBounds bounds = null!;
         engine.Build(() =>
@@ -35,7 +36,7 @@ public sealed class WorldBoundsTests
     [Fact]
     public void A_fitted_box_holds_the_static_geometry_and_its_walls_stop_what_runs_at_them()
     {
-        var engine = NewEngine();
+        var engine = new TestWorld().Engine;
         Rigidbody ball = null!;
         WorldBounds bounds = null!;
         engine.Build(() =>
