@@ -37,7 +37,7 @@ public static class SandboxScene
         SandboxHud.Build(engine);
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
-        MovementCourse.Build(engine, art, ground);
+        SandboxRange.Build(engine, art, ground, MovementCourse.Build(engine, art, ground));
     }
 
     private static void Atmosphere(Engine engine)

@@ -48,7 +48,10 @@ internal static class GunModels
 
     private static void IronSights(GunModelKit k, Transform model, float rearZ, float frontZ)
     {
-        k.Box(model, "Rear Sight", new Vector3(0f, -0.012f, rearZ), new Vector3(0.022f, 0.02f, 0.012f), k.Steel);
+        // Two ears with a gap between them, so the front post shows through when aiming.
+        k.Box(model, "Rear Sight Base", new Vector3(0f, -0.016f, rearZ), new Vector3(0.024f, 0.012f, 0.014f), k.Steel);
+        k.Box(model, "Rear Sight Left", new Vector3(-0.0085f, -0.006f, rearZ), new Vector3(0.007f, 0.012f, 0.01f), k.Steel);
+        k.Box(model, "Rear Sight Right", new Vector3(0.0085f, -0.006f, rearZ), new Vector3(0.007f, 0.012f, 0.01f), k.Steel);
         k.Box(model, "Front Sight", new Vector3(0f, -0.011f, frontZ), new Vector3(0.005f, 0.022f, 0.006f), k.Steel);
         k.Box(model, "Front Sight Post", new Vector3(0f, -0.004f, frontZ), new Vector3(0.0025f, 0.006f, 0.003f), k.Dot);
     }
@@ -67,7 +70,6 @@ internal static class GunModels
         var mag = k.Group(m, Magazine, new Vector3(0f, -0.08f, 0.29f));
         k.Box(mag.Transform, "Magazine Body", new Vector3(0f, -0.115f, 0.295f), new Vector3(0.022f, 0.1f, 0.05f), k.Steel, new Vector3(10f, 0f, 0f));
         IronSights(k, m, 0.16f, 0.55f);
-        k.Box(m, "Red Dot", new Vector3(0f, -0.005f, 0.26f), new Vector3(0.03f, 0.028f, 0.05f), k.Polymer);
         RightArm(k, m, new Vector3(0.005f, -0.11f, 0.19f));
         LeftArmAt(k, m, new Vector3(-0.012f, -0.07f, 0.46f));
     }
@@ -171,7 +173,8 @@ internal static class GunModels
         k.Box(m, "Trigger Guard", new Vector3(0f, -0.066f, 0.26f), new Vector3(0.01f, 0.012f, 0.05f), k.Polymer);
         var mag = k.Group(m, Magazine, new Vector3(0f, -0.08f, 0.215f));
         k.Box(mag.Transform, "Grip", new Vector3(0f, -0.095f, 0.215f), new Vector3(0.03f, 0.09f, 0.045f), k.Polymer, new Vector3(-14f, 0f, 0f));
-        k.Box(m, "Rear Sight", new Vector3(0f, -0.009f, 0.19f), new Vector3(0.024f, 0.01f, 0.008f), k.Steel);
+        k.Box(m, "Rear Sight Left", new Vector3(-0.008f, -0.007f, 0.19f), new Vector3(0.008f, 0.012f, 0.008f), k.Steel);
+        k.Box(m, "Rear Sight Right", new Vector3(0.008f, -0.007f, 0.19f), new Vector3(0.008f, 0.012f, 0.008f), k.Steel);
         k.Box(m, "Front Sight", new Vector3(0f, -0.008f, 0.35f), new Vector3(0.005f, 0.012f, 0.006f), k.Steel);
         k.Box(m, "Front Sight Dot", new Vector3(0f, -0.004f, 0.347f), new Vector3(0.003f, 0.004f, 0.002f), k.Dot);
         RightArm(k, m, new Vector3(0.004f, -0.1f, 0.205f));

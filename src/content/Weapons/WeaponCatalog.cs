@@ -24,7 +24,7 @@ public static class WeaponCatalog
         new("M17 Pistol", GunShape.Pistol)
         {
             Magazine = 15, Reserve = 90, Damage = 22, FireRate = 0.14f, Semi = true, Spread = 0.01f, KickUp = 1.1f, KickSide = 0.4f,
-            ReloadTime = 1.4f, ZoomFov = 60f, ReadyTime = 0.4f, Report = (3200f, 120f, 0.35f), Hip = (0.1f, -0.1f, 0f), Aim = (0f, 0f, -0.05f),
+            ReloadTime = 1.4f, ZoomFov = 60f, ReadyTime = 0.4f, Report = (3200f, 120f, 0.35f), Hip = (0.09f, -0.08f, 0.06f), Aim = (0f, 0f, 0.05f),
         },
         new("M4 Carbine", GunShape.Carbine)
         {
@@ -49,17 +49,17 @@ public static class WeaponCatalog
         new("Battle Rifle", GunShape.BattleRifle)
         {
             Magazine = 20, Reserve = 100, Damage = 55, FireRate = 0.2f, Spread = 0.006f, Semi = true, KickUp = 1.6f, KickSide = 0.5f,
-            ReloadTime = 2.2f, ZoomFov = 18f, Force = 350, Range = 300f, Report = (2000f, 75f, 0.9f), Aim = (0f, 0f, -0.02f),
+            ReloadTime = 2.2f, ZoomFov = 18f, Force = 350, Range = 300f, Report = (2000f, 75f, 0.9f), Aim = (0f, 0f, 0.06f),
         },
         new("M249 LMG", GunShape.MachineGun)
         {
             Magazine = 100, Reserve = 300, Damage = 28, FireRate = 0.075f, Spread = 0.02f, KickUp = 0.5f, KickSide = 0.35f, RecoilIncrease = true,
-            ReloadTime = 3.4f, ZoomFov = 48f, ReadyTime = 0.9f, Report = (2300f, 80f, 0.6f), Hip = (0.13f, -0.13f, 0f),
+            ReloadTime = 3.4f, ZoomFov = 48f, ReadyTime = 0.9f, Report = (2300f, 80f, 0.6f), Hip = (0.12f, -0.11f, 0.1f),
         },
         new("Combat Knife", GunShape.Knife)
         {
             Magazine = 0, Reserve = 0, Damage = 50, Force = 150, Range = 1.6f, FireRate = 0.5f, MeleeDelay = 0.2f, Semi = true, ViewClimb = false,
-            ReadyTime = 0.3f, Hip = (0.1f, -0.08f, 0f),
+            ReadyTime = 0.3f, Hip = (0.1f, -0.06f, 0.05f),
         },
     ];
 }

@@ -59,6 +59,9 @@ internal static class WeaponSlotBuilder
         w.kickUp = s.KickUp;
         w.kickSide = s.KickSide;
         w.useViewClimb = s.ViewClimb;
+        w.viewClimbUp = 0.6f;
+        w.viewClimbSide = 0.6f;
+        w.viewClimbRight = 0.04f;
         w.useRecoilIncrease = s.RecoilIncrease;
         w.reloadTime = s.ReloadTime;
         w.zoomFOV = s.ZoomFov;

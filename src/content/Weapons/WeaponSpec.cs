@@ -33,10 +33,10 @@ public sealed record WeaponSpec(string Name, GunShape Shape)
     public (float Crack, float Thump, float Tail) Report { get; init; } = (2500f, 90f, 0.45f);
 
     /// <summary>Hip position of the model (the sights sit on the slot's forward axis).</summary>
-    public (float X, float Y, float Z) Hip { get; init; } = (0.12f, -0.12f, 0f);
+    public (float X, float Y, float Z) Hip { get; init; } = (0.11f, -0.1f, 0.1f);
 
     /// <summary>Aim position: centres the sights, a little closer to the eye.</summary>
-    public (float X, float Y, float Z) Aim { get; init; } = (0f, 0f, -0.04f);
+    public (float X, float Y, float Z) Aim { get; init; } = (0f, 0f, 0.04f);
 
     public bool IsPistol => Shape == GunShape.Pistol;
     public bool IsMelee => Shape == GunShape.Knife;

@@ -1,6 +1,10 @@
 namespace Dustline.Weapons.Behavior;
 
-/// <summary>Writes the drawn weapon's counts into the ammunition readout; hands and blades move it off the screen.</summary>
+/// <summary>
+/// Writes the drawn weapon's counts into the ammunition readout; hands and blades move it off the
+/// screen. Every text of the readout gets the counts and placement (its drop shadow too), so the
+/// twin texts never show two different numbers.
+/// </summary>
 internal static class AmmoFeed
 {
     /// <summary>Offset that places the readout beyond the screen's edge.</summary>
@@ -8,43 +12,23 @@ internal static class AmmoFeed
 
     public static void Write(WeaponBehavior w)
     {
-        var first = w.AmmoText1;
-        var second = w.AmmoText2.Count > 0 ? w.AmmoText2[0] : null;
-        if (w.IsFirearm)
+        if (w.AmmoText1 != null)
         {
-            foreach (var text in new[] { first, second })
-            {
-                if (text == null)
-                {
-                    continue;
-                }
-
-                text.ammoGui = w.bulletsLeft;
-                text.ammoGui2 = w.ammo;
-                text.horizontalOffsetAmt = text.horizontalOffset;
-                text.verticalOffsetAmt = text.verticalOffset;
-            }
-
-            return;
+            Feed(w, w.AmmoText1);
         }
 
-        var reserveText = w.AmmoText2.Count > 1 ? w.AmmoText2[1] : null;
-        foreach (var text in new[] { first, reserveText })
+        foreach (var text in w.AmmoText2)
         {
-            if (text != null)
-            {
-                text.ammoGui = w.bulletsLeft;
-                text.ammoGui2 = w.ammo;
-            }
+            Feed(w, text);
         }
+    }
 
-        foreach (var text in new[] { first, second })
-        {
-            if (text != null)
-            {
-                text.horizontalOffsetAmt = OffScreen;
-                text.verticalOffsetAmt = OffScreen;
-            }
-        }
+    private static void Feed(WeaponBehavior w, Game.Hud.AmmoText text)
+    {
+        text.ammoGui = w.bulletsLeft;
+        text.ammoGui2 = w.ammo;
+        var shown = w.IsFirearm;
+        text.horizontalOffsetAmt = shown ? text.horizontalOffset : OffScreen;
+        text.verticalOffsetAmt = shown ? text.verticalOffset : OffScreen;
     }
 }

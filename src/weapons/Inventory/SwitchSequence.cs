@@ -179,6 +179,9 @@ internal sealed class SwitchSequence(PlayerWeapons inventory)
             pose.CrossFade(w.SprintClipName, 0.00025f);
         }
 
+        // A weapon drawn lowered is in its sprint pose: the readiness raises it once the player stops running.
+        w.sprintAnimState = running;
+
         if (!late)
         {
             w.Ready.MarkDrawn();
