@@ -1,7 +1,10 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons;
 
@@ -35,8 +38,10 @@ public sealed class AmmoPickup : Component
 
     private void Find()
     {
-        weaponObj = Engine.Rendering.MainCamera?.GetComponent<CameraKick>()?.weaponObj;
-        var inventory = weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
+        var camera = Engine.Rendering.MainCamera;
+        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
+        weaponObj = kick != null ? kick.weaponObj : null;
+        var inventory = weaponObj != null ? weaponObj.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
         if (inventory == null)
         {
             return;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons;
 
@@ -47,9 +50,6 @@ public sealed class GunSway : Component
     private FPSPlayer? player;
     private Transform? mainCamera;
 
-    /// <summary>The sideways lag given to the sights this frame.</summary>
-    internal float Side => sights?.side ?? 0f;
-
     protected override void Start()
     {
         walkBobYawAmount = Mathx.Clamp01(walkBobYawAmount);
@@ -66,9 +66,13 @@ public sealed class GunSway : Component
         }
 
         var camera = Engine.Rendering.MainCamera;
-        mainCamera = camera?.Transform;
-        horizontalBob = camera?.GetComponent<HorizontalBob>();
-        cameraObj ??= mainCamera?.Parent?.GameObject;
+        mainCamera = camera != null ? camera.Transform : null;
+        horizontalBob = camera != null ? camera.GetComponent<HorizontalBob>() : null;
+        if (cameraObj == null && mainCamera?.Parent != null)
+        {
+            cameraObj = mainCamera.Parent.GameObject;
+        }
+
         if (cameraObj != null)
         {
             var e = cameraObj.Transform.LocalEulerAngles;
@@ -80,7 +84,7 @@ public sealed class GunSway : Component
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        var w = player?.WeaponBehaviorComponent;
+        var w = player != null ? player.WeaponBehaviorComponent : null;
         if (Time.TimeScale <= 0f || dt <= 0f || w == null || sights == null || cameraObj == null)
         {
             return;
@@ -99,8 +103,8 @@ public sealed class GunSway : Component
         targetRotation2.X = Mathx.SmoothDampAngle(targetRotation2.X, targetRotation.X, ref dampVelocity1, dampSpeed, dt);
         targetRotation2.Y = Mathx.SmoothDampAngle(targetRotation2.Y, targetRotation.Y, ref dampVelocity2, dampSpeed, dt);
         targetRotationRoll = Mathx.SmoothDampAngle(targetRotationRoll, targetRotation.Y, ref dampVelocity6, 0.075f, dt);
-        var bob = horizontalBob?.dampOrg ?? 0f;
-        var lean = walker?.leanPos ?? 0f;
+        var bob = horizontalBob != null ? horizontalBob.dampOrg : 0f;
+        var lean = walker != null ? walker.leanPos : 0f;
         // The holder already follows the camera; only the lag roll and the bob turn it further.
         Transform.LocalEulerAngles = new Vector3(0f, bob * gunBobYaw, localRoll - (bob * gunBobRoll) - (10f * lean));
     }
@@ -135,7 +139,7 @@ public sealed class GunSway : Component
             gunBobRoll -= 60f * dt;
         }
 
-        var aiming = player != null && player.zoomed && w.IsFirearm && !(sights?.reloading ?? false);
+        var aiming = player != null && player.zoomed && w.IsFirearm && !(sights != null && sights.reloading);
         var scale = aiming ? w.swayAmountZoomed : w.swayAmountUnzoomed;
         swingAmt = swayAmount * (aiming ? 0.025f : 0.035f) * scale;
         swingSpeed = swayAmount * (aiming ? 0.0001f : 0.00015f) * scale;

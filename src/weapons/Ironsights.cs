@@ -1,7 +1,10 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Weapons.Sights;
 
 namespace Dustline.Weapons;
@@ -122,7 +125,11 @@ public sealed class Ironsights : Component
 
     protected override void Start()
     {
-        playerObj ??= GameObject;
+        if (playerObj == null)
+        {
+            playerObj = GameObject;
+        }
+
         Links.Find();
     }
 

@@ -3,7 +3,10 @@ using Dustline.Game.Progress;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Weapons.Inventory;
 
 namespace Dustline.Weapons;
@@ -137,8 +140,12 @@ public sealed class PlayerWeapons : Component
             IronsightsComponent = playerObj.GetComponent<Ironsights>();
         }
 
-        mainCamTransform = Engine.Rendering.MainCamera?.Transform;
-        weaponObj ??= GameObject;
+        var camera = Engine.Rendering.MainCamera;
+        mainCamTransform = camera != null ? camera.Transform : null;
+        if (weaponObj == null)
+        {
+            weaponObj = GameObject;
+        }
     }
 
     /// <summary>Each weapon writes its counts into the readout's texts.</summary>

@@ -4,7 +4,10 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.World;
 
 namespace Dustline.Weapons;
@@ -119,14 +122,15 @@ public sealed class ShellEjection : Component
     private void Release()
     {
         var walker = FPSWalkerComponent;
-        var velocity = walker != null ? walker.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero : Vector3.Zero;
+        var playerBody = walker != null ? walker.GetComponent<Rigidbody>() : null;
+        var velocity = playerBody != null ? playerBody.Velocity : Vector3.Zero;
         var elapsed = Time.Now - startTime;
         if (RidingPlatform())
         {
             if (elapsed > 0.5f)
             {
                 Detach();
-                body?.AddForce(velocity, ForceMode.VelocityChange);
+                Push(velocity);
             }
 
             return;
@@ -140,7 +144,7 @@ public sealed class ShellEjection : Component
             Detach();
             if (walker == null || (!walker.sprintActive && !walker.canRun))
             {
-                body?.AddForce(new Vector3(velocity.X, 0f, velocity.Z), ForceMode.VelocityChange);
+                Push(new Vector3(velocity.X, 0f, velocity.Z));
             }
         }
     }
@@ -154,14 +158,19 @@ public sealed class ShellEjection : Component
         }
 
         var parent = playerObj.Transform.Parent;
-        var expected = WorldRecenterComponent != null && WorldRecenterComponent.removeTemplateRoot ? null : FPSWalkerComponent.mainObj?.Transform;
+        var mainObj = FPSWalkerComponent.mainObj;
+        var expected = (WorldRecenterComponent != null && WorldRecenterComponent.removeTemplateRoot) || mainObj == null ? null : mainObj.Transform;
         return parent != expected;
     }
 
     private void Detach()
     {
         Transform.SetParent(null, worldPositionStays: true);
-        lerpShell?.Transform.SetParent(null, worldPositionStays: true);
+        if (lerpShell != null)
+        {
+            lerpShell.Transform.SetParent(null, worldPositionStays: true);
+        }
+
         parentState = false;
     }
 
@@ -181,6 +190,14 @@ public sealed class ShellEjection : Component
         if (collision.GameObject.Layer == GameLayers.Movers)
         {
             Remove();
+        }
+    }
+
+    private void Push(Vector3 velocityChange)
+    {
+        if (body != null)
+        {
+            body.AddForce(velocityChange, ForceMode.VelocityChange);
         }
     }
 

@@ -377,7 +377,8 @@ public sealed class WeaponBehavior : Component
 
     protected override void Awake()
     {
-        weaponObj = Transform.Parent?.GameObject.GetComponentInParent<PlayerWeapons>()?.GameObject ?? Transform.Parent?.GameObject!;
+        var inventory = GameObject.GetComponentInParent<PlayerWeapons>();
+        weaponObj = inventory != null ? inventory.GameObject : Transform.Parent != null ? Transform.Parent.GameObject : GameObject;
         Links.Refresh();
         Flash.Setup();
         liquidMask = bulletMask & ~PhysicsLayers.Mask(Game.GameLayers.WaterSurfaces);
@@ -402,7 +403,7 @@ public sealed class WeaponBehavior : Component
         }
 
         Links.FollowTimeScale();
-        if (!unarmed && Player.FPSPlayer.hitPoints > 0f)
+        if (!unarmed && Dustline.Player.Vitals.FPSPlayer.hitPoints > 0f)
         {
             Flash.Fade();
             Reloader.ReloadButton();
@@ -426,7 +427,7 @@ public sealed class WeaponBehavior : Component
             return;
         }
 
-        if (Player.FPSPlayer.hitPoints >= 1f)
+        if (Dustline.Player.Vitals.FPSPlayer.hitPoints >= 1f)
         {
             lastReload = Time.Now < reloadLastStartTime + reloadLastTime;
             Reloader.Supervise();

@@ -45,7 +45,11 @@ public sealed class WeaponEffects : Component
 
     protected override void Awake()
     {
-        weaponObj ??= GameObject;
+        if (weaponObj == null)
+        {
+            weaponObj = GameObject;
+        }
+
         PlayerWeaponsComponent = weaponObj.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
     }
 

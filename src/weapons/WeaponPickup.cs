@@ -1,7 +1,10 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Weapons.Inventory;
 
 namespace Dustline.Weapons;
@@ -35,8 +38,10 @@ public sealed class WeaponPickup : Component
 
     private void Find()
     {
-        var kick = Engine.Rendering.MainCamera?.GetComponent<CameraKick>();
-        inventory = kick?.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
+        var camera = Engine.Rendering.MainCamera;
+        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
+        var holder = kick != null ? kick.weaponObj : null;
+        inventory = holder != null ? holder.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
         weaponObj = null;
         if (inventory == null)
         {

@@ -192,7 +192,8 @@ internal static class SandboxRange
     private static void PoolTakesShots(Engine engine)
     {
         var surface = engine.Objects.Find("Pool Surface");
-        var mesh = surface?.GetComponent<MeshRenderer>()?.Mesh;
+        var renderer = surface != null ? surface.GetComponent<MeshRenderer>() : null;
+        var mesh = renderer != null ? renderer.Mesh : null;
         if (surface == null || mesh == null || surface.GetComponent<Collider>() != null)
         {
             return;

@@ -1,5 +1,8 @@
 using Dustline.Platform.Animation;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Weapons.Behavior;
 
 namespace Dustline.Content.Weapons;

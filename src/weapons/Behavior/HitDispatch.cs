@@ -16,7 +16,8 @@ internal static class HitDispatch
     public static void Apply(WeaponBehavior w, RaycastHit hit, Vector3 direction)
     {
         Push(w, hit, direction);
-        Damage(hit.GameObject, w.damage, direction, w.Links.MainCamera?.Position ?? w.Transform.Position);
+        var camera = w.Links.MainCamera;
+        Damage(hit.GameObject, w.damage, direction, camera != null ? camera.Position : w.Transform.Position);
         Effects(w, hit);
     }
 
@@ -35,7 +36,11 @@ internal static class HitDispatch
         switch (struck.Layer)
         {
             case GameLayers.LooseObjects:
-                struck.GetComponent<AppleFall>()?.ApplyDamage(damage);
+                if (struck.GetComponent<AppleFall>() is { } apple)
+                {
+                    apple.ApplyDamage(damage);
+                }
+
                 break;
             case GameLayers.Breakables:
                 if (struck.GetComponent<BreakableObject>() is { } breakable)
@@ -46,14 +51,18 @@ internal static class HitDispatch
                 {
                     explosive.ApplyDamage(damage);
                 }
-                else
+                else if (struck.GetComponent<MineExplosion>() is { } mine)
                 {
-                    struck.GetComponent<MineExplosion>()?.ApplyDamage(damage);
+                    mine.ApplyDamage(damage);
                 }
 
                 break;
             case GameLayers.Enemies:
-                struck.GetComponent<CharacterDamage>()?.ApplyDamage(damage, direction, attackerPos);
+                if (struck.GetComponent<CharacterDamage>() is { } character)
+                {
+                    character.ApplyDamage(damage, direction, attackerPos);
+                }
+
                 break;
         }
     }

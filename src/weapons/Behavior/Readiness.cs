@@ -91,8 +91,8 @@ internal sealed class Readiness(WeaponBehavior w)
     public void ReadMovement()
     {
         var walker = w.Links.Walker;
-        Horizontal = walker?.inputX ?? 0f;
-        Vertical = walker?.inputY ?? 0f;
+        Horizontal = walker != null ? walker.inputX : 0f;
+        Vertical = walker != null ? walker.inputY : 0f;
     }
 
     /// <summary>The weapon's orientation eases toward its target angles.</summary>
@@ -213,7 +213,7 @@ internal sealed class Readiness(WeaponBehavior w)
             w.sprintAnimState = true;
             if (links.Switching && links.Reloading)
             {
-                links.Model?.CrossFade(WeaponClipNames.Reload, 0.35f);
+                links.Model!.CrossFade(WeaponClipNames.Reload, 0.35f);
             }
         }
         else if (w.sprintAnimState)

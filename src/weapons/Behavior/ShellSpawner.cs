@@ -29,7 +29,11 @@ internal sealed class ShellSpawner(WeaponBehavior w)
             w.shellUp * (0.6f + (0.5f * r.Value)),
             w.shellForward * (0.4f + (0.2f * r.Value)));
         var rb = body.GetComponent<Platform.Physics.Rigidbody>();
-        rb?.AddForce(w.Transform.TransformDirection(w.shellEjectDirection) * w.shellForce, Platform.Physics.ForceMode.Impulse);
+        if (rb != null)
+        {
+            rb.AddForce(w.Transform.TransformDirection(w.shellEjectDirection) * w.shellForce, Platform.Physics.ForceMode.Impulse);
+        }
+
         var shell = body.GetComponent<ShellEjection>();
         if (shell != null)
         {

@@ -108,8 +108,9 @@ internal sealed class ShotRoutine(WeaponBehavior w)
     private void Sweep(PhysicsWorld physics, Vector3 origin, Vector3 d)
     {
         var walker = w.Links.Walker;
-        var radius = (w.Links.Capsule?.Radius ?? 0.45f) / 3f;
-        var heightMod = walker?.playerHeightMod ?? 0f;
+        var capsule = w.Links.Capsule;
+        var radius = (capsule != null ? capsule.Radius : 0.45f) / 3f;
+        var heightMod = walker != null ? walker.playerHeightMod : 0f;
         var length = w.range + (w.range * heightMod * 0.5f);
         if (physics.SphereCast(origin, radius, d, out var hit, length, w.bulletMask))
         {

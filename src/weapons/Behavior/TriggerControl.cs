@@ -72,7 +72,7 @@ internal sealed class TriggerControl(WeaponBehavior w)
     private void ContinueBurst()
     {
         var links = w.Links;
-        var sprintLowered = (links.Pose?[WeaponClipNames.RifleSprinting]?.NormalizedTime ?? 0f) > 0.35f;
+        var sprintLowered = links.ClipTime(WeaponClipNames.RifleSprinting) > 0.35f;
         if (!w.Ready.CanShoot || links.Reloading || links.Switching || sprintLowered || w.Time.Now - w.Ready.StartTime < w.readyTime)
         {
             ResetBurst();

@@ -2,7 +2,10 @@ using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons.Behavior;
 
@@ -70,7 +73,8 @@ internal sealed class WeaponLinks(WeaponBehavior weapon)
         var camera = go.Engine.Rendering.MainCamera;
         MainCamera = camera != null ? camera.Transform : null;
         CameraAnimation = camera != null ? camera.GetComponent<Animation>() : null;
-        MouseLook = MainCamera?.Parent?.GameObject.GetComponent<SmoothMouseLook>();
+        var rig = MainCamera?.Parent;
+        MouseLook = rig != null ? rig.GameObject.GetComponent<SmoothMouseLook>() : null;
         var sources = Inventory != null ? Inventory.GameObject.GetComponents<AudioSource>() : [];
         FireFx = sources.Count > 0 ? sources[0] : null;
         OtherFx = sources.Count > 1 ? sources[1] : null;
@@ -94,12 +98,15 @@ internal sealed class WeaponLinks(WeaponBehavior weapon)
     }
 
     /// <summary>Normalised time of the weapon's own sprint clip (0 when it has none).</summary>
-    public float SprintClipTime => Pose?[weapon.SprintClipName]?.NormalizedTime ?? 0f;
+    public float SprintClipTime => ClipTime(weapon.SprintClipName);
+
+    /// <summary>Normalised time of a clip of the weapon object (0 when it has none).</summary>
+    public float ClipTime(string clip) => Pose != null && Pose[clip] is { } state ? state.NormalizedTime : 0f;
 
     /// <summary>Rewinds a clip of the model, sets its speed and cross-fades to it.</summary>
     public void PlayModel(string clip, float speed, float fade = 0.35f)
     {
-        var state = Model?[clip];
+        var state = Model != null ? Model[clip] : null;
         if (state == null)
         {
             return;
@@ -113,7 +120,7 @@ internal sealed class WeaponLinks(WeaponBehavior weapon)
     /// <summary>Rewinds a camera clip, sets its speed and cross-fades to it.</summary>
     public void PlayCamera(string clip, float speed, float fade = 0.35f)
     {
-        var state = CameraAnimation?[clip];
+        var state = CameraAnimation != null ? CameraAnimation[clip] : null;
         if (state == null)
         {
             return;

@@ -10,5 +10,12 @@ public sealed class ImpactParticles : Component
     public int count = 12;
 
     /// <summary>Throws this emitter's particles where its object now stands.</summary>
-    public void Burst() => GetComponent<ParticleEmitter>()?.Emit(count);
+    public void Burst()
+    {
+        var emitter = GetComponent<ParticleEmitter>();
+        if (emitter != null)
+        {
+            emitter.Emit(count);
+        }
+    }
 }

@@ -1,5 +1,8 @@
 using System.Collections;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.Platform.Routines;
 using Dustline.Weapons.Behavior;
 

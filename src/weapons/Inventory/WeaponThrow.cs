@@ -1,6 +1,9 @@
 using System.Numerics;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons.Inventory;
 
@@ -16,8 +19,14 @@ internal sealed class WeaponThrow(PlayerWeapons inventory)
         }
 
         w.haveWeapon = false;
-        inventory.SharedSource?.Stop();
-        var strength = ThrowStrength(inventory.FPSWalkerComponent?.inputY ?? 0f, inventory.deadDropped);
+        var shared = inventory.SharedSource;
+        if (shared != null)
+        {
+            shared.Stop();
+        }
+
+        var walker = inventory.FPSWalkerComponent;
+        var strength = ThrowStrength(walker != null ? walker.inputY : 0f, inventory.deadDropped);
         var current = inventory.currentWeapon;
         if ((current != inventory.backupWeapon || inventory.deadDropped) && current != 0)
         {

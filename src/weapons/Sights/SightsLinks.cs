@@ -1,6 +1,9 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons.Sights;
 
@@ -20,17 +23,24 @@ internal sealed class SightsLinks(Ironsights sights)
 
     public void Find()
     {
-        var player = sights.playerObj ?? sights.GameObject;
+        var player = sights.playerObj != null ? sights.playerObj : sights.GameObject;
         Walker = player.GetComponent<FPSRigidBodyWalker>();
         Player = player.GetComponent<FPSPlayer>();
         Input = player.GetComponent<InputControl>();
         MainCamera = sights.Engine.Rendering.MainCamera;
-        var camera = MainCamera?.GameObject;
-        VerticalBob = camera?.GetComponent<VerticalBob>();
-        HorizontalBob = camera?.GetComponent<HorizontalBob>();
-        MouseLook = camera?.Transform.Parent?.GameObject.GetComponent<SmoothMouseLook>();
-        var weapons = sights.weaponObj ?? camera?.GetComponent<CameraKick>()?.weaponObj;
-        Inventory = weapons?.GetComponentInChildren<PlayerWeapons>(includeInactive: true);
+        if (MainCamera == null)
+        {
+            return;
+        }
+
+        var camera = MainCamera.GameObject;
+        VerticalBob = camera.GetComponent<VerticalBob>();
+        HorizontalBob = camera.GetComponent<HorizontalBob>();
+        var rig = camera.Transform.Parent;
+        MouseLook = rig != null ? rig.GameObject.GetComponent<SmoothMouseLook>() : null;
+        var kick = camera.GetComponent<CameraKick>();
+        var weapons = sights.weaponObj != null ? sights.weaponObj : kick != null ? kick.weaponObj : null;
+        Inventory = weapons != null ? weapons.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
     }
 
     /// <summary>The drawn weapon as the player component knows it (the inventory keeps both up to date).</summary>

@@ -155,8 +155,7 @@ internal sealed class SightsPose(Ironsights sights)
     public float SprintClipTime(WeaponBehavior w)
     {
         var walker = sights.Links.Walker!;
-        var pose = w.Links.Pose;
         var name = w.PistolSprintAnim && walker.canRun ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
-        return pose?[name]?.NormalizedTime ?? pose?[w.SprintClipName]?.NormalizedTime ?? 0f;
+        return w.Links.Pose != null && w.Links.Pose[name] != null ? w.Links.ClipTime(name) : w.Links.SprintClipTime;
     }
 }

@@ -1,4 +1,7 @@
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Weapons.Sights;
 
@@ -10,8 +13,8 @@ internal static class SightsTargets
     {
         var now = s.Time.Now;
         var inventory = s.Links.Inventory;
-        var switchTime = inventory?.switchTime ?? float.NegativeInfinity;
-        var currentWeapon = inventory?.currentWeapon ?? 0;
+        var switchTime = inventory != null ? inventory.switchTime : float.NegativeInfinity;
+        var currentWeapon = inventory != null ? inventory.currentWeapon : 0;
         return s.Links.Zoomed && FPSPlayer.hitPoints > 1f && now - switchTime > w.readyTime && !s.reloading && s.gunAnimTime < 0.35f
             && w.IsFirearm && currentWeapon != 0 && now - w.reloadLastStartTime > w.reloadLastTime;
     }
@@ -87,7 +90,7 @@ internal static class SightsTargets
         var swim = walker.swimming;
         var standing = !walker.crouched && !walker.prone && walker.midPos >= walker.standingCamHeight;
         var runningBob = walker.sprintActive && (h == 0f || MathF.Abs(v) >= 0.75f) && v != 0f && !walker.cancelSprint && standing
-            && !s.Links.Zoomed && !(s.Links.Input?.fireHold ?? false);
+            && !s.Links.Zoomed && !(s.Links.Input != null && s.Links.Input.fireHold);
         if (runningBob)
         {
             if (walker.grounded)
@@ -127,9 +130,9 @@ internal static class SightsTargets
         }
     }
 
-    private static float HorizontalChange(Ironsights s) => s.Links.HorizontalBob?.translateChange ?? 0f;
+    private static float HorizontalChange(Ironsights s) => s.Links.HorizontalBob != null ? s.Links.HorizontalBob.translateChange : 0f;
 
-    private static float VerticalChange(Ironsights s) => s.Links.VerticalBob?.translateChange ?? 0f;
+    private static float VerticalChange(Ironsights s) => s.Links.VerticalBob != null ? s.Links.VerticalBob.translateChange : 0f;
 
     private static void PlayAtCamera(Ironsights s, Platform.Audio.AudioClip? clip)
     {
