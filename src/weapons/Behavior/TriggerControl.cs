@@ -141,8 +141,12 @@ internal sealed class TriggerControl(WeaponBehavior w)
             return w.Links.Reloading;
         }
 
-        // A shell weapon may cut its reload short once at least two steps are loaded.
-        var mayInterrupt = w.bulletsLeft >= 2 * w.bulletsToReload && w.Time.Now - w.Reloader.ReloadEndTime > w.reloadTime;
+        // A shell weapon may cut its reload short once at least two steps are loaded. The press that finds
+        // them loaded fires at once (the shot stops the reload), instead of only cancelling it a step later
+        // and leaving a semi-automatic trigger waiting for another press.
+        var step = w.bulletsToReload;
+        var mayInterrupt = w.bulletsLeft >= 2 * step
+            && (w.Time.Now - w.Reloader.ReloadEndTime > w.reloadTime || w.bulletsReloaded >= 2 * step);
         return w.Links.Reloading && !mayInterrupt;
     }
 

@@ -48,6 +48,7 @@ internal sealed class WeaponRig
     public void Release(string button) => Fixture.Release(button);
     public void RunSeconds(float s) => Fixture.RunSeconds(s);
     public void Step(int n = 1) => Fixture.Step(n);
+    public void RunUntil(Func<bool> condition, int maxFrames, string what) => Fixture.RunUntil(condition, maxFrames, what);
 
     /// <summary>A static box in front of the player's eyes at <paramref name="distance"/> metres.</summary>
     public static Action<Engine> WallAhead(float distance, string tag = "Stone", int layer = 0) => engine =>
