@@ -42,7 +42,8 @@ internal static class WeaponSlotBuilder
     {
         w.unarmed = s.IsHands;
         w.showAimingCrosshair = !s.IsHands;
-        w.bulletsPerClip = Math.Max(s.Magazine, s.IsFirearm ? 1 : 0);
+        // A blade swings while it has a round in its (never emptied) magazine.
+        w.bulletsPerClip = Math.Max(s.Magazine, 1);
         w.bulletsLeft = s.Magazine;
         w.ammo = s.Reserve;
         w.bulletsToReload = s.ShellsPerStep > 0 ? s.ShellsPerStep : s.Magazine;
