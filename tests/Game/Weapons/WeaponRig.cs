@@ -38,7 +38,7 @@ internal sealed class WeaponRig
     /// <summary>Draws slot <paramref name="slot"/> by its number key and waits until it may fire.</summary>
     public void Select(int slot)
     {
-        Fixture.RunUntil(() => !Inventory.switching && !Inventory.sprintSwitching, 200, "the inventory to be ready for a switch");
+        Fixture.RunUntil(() => !Inventory.switching && !Inventory.sprintSwitching && !Weapon.shooting, 200, "the inventory to be ready for a switch");
         Fixture.Tap($"Select Weapon {slot}");
         Fixture.RunUntil(() => Inventory.currentWeapon == slot, 100, $"slot {slot} to be drawn");
         Fixture.RunSeconds(1f);
