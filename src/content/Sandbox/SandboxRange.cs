@@ -188,22 +188,27 @@ internal static class SandboxRange
         Solid(engine, "Spawn Mat", new Vector3(1.3f, 0.02f, 0.5f), art.Unlit("spawn-mat", new Color(0.15f, 0.35f, 0.2f)), new Vector3(-0.4f, 0.01f, -6.8f), "Stone", t);
     }
 
-    /// <summary>The pool's surface gets a trigger on the water layer, so shots splash on it and go on below.</summary>
+    /// <summary>
+    /// A thin trigger on the water layer over the pool's surface, so shots splash on it and go on below.
+    /// It is the range's own object: the course keeps only its movement triggers.
+    /// </summary>
     private static void PoolTakesShots(Engine engine)
     {
         var surface = engine.Objects.Find("Pool Surface");
         var renderer = surface != null ? surface.GetComponent<MeshRenderer>() : null;
         var mesh = renderer != null ? renderer.Mesh : null;
-        if (surface == null || mesh == null || surface.GetComponent<Collider>() != null)
+        if (surface == null || mesh == null)
         {
             return;
         }
 
-        var box = surface.AddComponent<BoxCollider>();
+        var go = engine.CreateObject("Pool Surface Shots");
+        go.Tag = "Water";
+        go.Layer = GameLayers.WaterSurfaces;
+        go.Transform.SetPositionAndRotation(surface.Transform.TransformPoint(mesh.Bounds.Center), surface.Transform.Rotation);
+        var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = mesh.Bounds.Center;
         box.Size = new Vector3(mesh.Bounds.Size.X, 0.05f, mesh.Bounds.Size.Z);
-        surface.Layer = GameLayers.WaterSurfaces;
     }
 
     private static void AppendHelp(Engine engine)
