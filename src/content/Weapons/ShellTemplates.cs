@@ -20,9 +20,10 @@ internal static class ShellTemplates
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 0.02f;
         rb.AngularDrag = 0.5f;
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.012f, 0.012f, length);
-        box.Bounciness = 0.3f;
+        // A small sphere: the cheapest body to let bounce; the case's tumble comes from its spin.
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.Radius = MathF.Max(0.008f, length * 0.3f);
+        sphere.Bounciness = 0.3f;
         go.AddComponent<ShellEjection>().shellSounds = WeaponSounds.Of(engine).ShellClinks;
         return go;
     });
