@@ -28,7 +28,7 @@ internal static class SandboxRange
     public const string Help =
         "Left mouse: fire   Right mouse: aim   R: reload   B: fire mode   1-8 / wheel / [ ]: weapons   H: holster   G: drop   F: pick up";
 
-    /// <summary>Set to "range" to start the player on the firing line instead of the road (for screenshots and play-testing).</summary>
+    /// <summary>Set to "range" to start the player on the firing line instead of the road, or "wall" right before the back stop (for screenshots and play-testing).</summary>
     public const string StartVariable = "DUSTLINE_SANDBOX_START";
 
     public static void Build(Engine engine, ArtLibrary art, SandboxGround ground, PlayerRig player)
@@ -46,9 +46,14 @@ internal static class SandboxRange
         PoolTakesShots(engine);
         WeaponLoadout.CarryAll(player.Weapons.GetComponent<PlayerWeapons>()!);
         AppendHelp(engine);
-        if (string.Equals(Environment.GetEnvironmentVariable(StartVariable), "range", StringComparison.OrdinalIgnoreCase))
+        var start = Environment.GetEnvironmentVariable(StartVariable);
+        if (string.Equals(start, "range", StringComparison.OrdinalIgnoreCase))
         {
             player.Root.Transform.Position = t.TransformPoint(new Vector3(-1.5f, 0.05f, -7.5f));
+        }
+        else if (string.Equals(start, "wall", StringComparison.OrdinalIgnoreCase))
+        {
+            player.Root.Transform.Position = t.TransformPoint(new Vector3(-0.4f, 0.05f, 4.6f));
         }
     }
 

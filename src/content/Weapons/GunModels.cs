@@ -136,13 +136,28 @@ internal static class GunModels
         k.Box(m, "Cheek Rest", new Vector3(0f, -0.035f, 0.05f), new Vector3(0.03f, 0.015f, 0.12f), k.Polymer);
         var mag = k.Group(m, Magazine, new Vector3(0f, -0.09f, 0.3f));
         k.Box(mag.Transform, "Magazine Body", new Vector3(0f, -0.115f, 0.3f), new Vector3(0.026f, 0.07f, 0.06f), k.Steel, new Vector3(5f, 0f, 0f));
-        // The telescope: its eyepiece sits on the sight line, so aiming looks straight through it.
-        k.Tube(m, "Scope Tube", new Vector3(0f, 0f, 0.14f), 0.26f, 0.016f, k.Polymer, 16);
-        k.Tube(m, "Objective Bell", new Vector3(0f, 0f, 0.36f), 0.07f, 0.024f, k.Polymer, 16);
-        k.Tube(m, "Objective Lens", new Vector3(0f, 0f, 0.425f), 0.003f, 0.021f, k.Glass, 16);
+        // The telescope: an open tube on the sight line with a cross-hair at its front, so aiming looks through it.
+        Scope(k, m, 0.14f, 0.4f, 0.016f);
+        Scope(k, m, 0.37f, 0.43f, 0.022f);
+        k.Box(m, "Reticle Horizontal", new Vector3(0f, 0f, 0.4f), new Vector3(0.032f, 0.0005f, 0.0005f), k.Polymer);
+        k.Box(m, "Reticle Vertical", new Vector3(0f, 0f, 0.4f), new Vector3(0.0005f, 0.032f, 0.0005f), k.Polymer);
         k.Box(m, "Scope Mount", new Vector3(0f, -0.026f, 0.26f), new Vector3(0.02f, 0.02f, 0.1f), k.Steel);
         RightArm(k, m, new Vector3(0.005f, -0.12f, 0.19f));
         LeftArmAt(k, m, new Vector3(-0.014f, -0.085f, 0.5f));
+    }
+
+    /// <summary>An open tube of slats around the sight line from <paramref name="back"/> to <paramref name="front"/>.</summary>
+    private static void Scope(GunModelKit k, Transform m, float back, float front, float radius)
+    {
+        const int slats = 12;
+        var width = 2f * radius * MathF.Tan(MathF.PI / slats) * 1.1f;
+        for (var i = 0; i < slats; i++)
+        {
+            var a = i * 360f / slats;
+            var r = a * MathF.PI / 180f;
+            var center = new Vector3(MathF.Sin(r) * radius, MathF.Cos(r) * radius, (back + front) * 0.5f);
+            k.Box(m, "Scope Slat", center, new Vector3(width, 0.002f, front - back), k.Polymer, new Vector3(0f, 0f, -a));
+        }
     }
 
     private static void MachineGun(GunModelKit k, Transform m)

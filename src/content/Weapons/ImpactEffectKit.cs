@@ -66,6 +66,8 @@ internal static class ImpactEffectKit
     {
         n.count = count;
         p.SpreadAngle = 40f;
+        size *= 2.2f;
+        grow *= 1.6f;
         p.SpeedMin = speedMin;
         p.SpeedMax = speedMax;
         p.LifetimeMin = 0.6f;
@@ -85,8 +87,8 @@ internal static class ImpactEffectKit
         p.SpeedMax = speed;
         p.LifetimeMin = 0.4f;
         p.LifetimeMax = 0.9f;
-        p.StartSize = size;
-        p.EndSize = size * 0.8f;
+        p.StartSize = size * 1.6f;
+        p.EndSize = size * 1.3f;
         p.SizeRandomness = 0.5f;
         p.GravityModifier = gravity;
         p.Drag = 0.5f;
@@ -105,8 +107,8 @@ internal static class ImpactEffectKit
         p.SpeedMax = 7f;
         p.LifetimeMin = 0.12f;
         p.LifetimeMax = 0.35f;
-        p.StartSize = 0.03f;
-        p.EndSize = 0.008f;
+        p.StartSize = 0.06f;
+        p.EndSize = 0.015f;
         p.GravityModifier = 1f;
         p.ColorGradient = [new Color(1f, 0.95f, 0.7f, 1f), new Color(1f, 0.6f, 0.15f, 1f), new Color(0.8f, 0.2f, 0.02f, 0f)];
     };
@@ -119,8 +121,8 @@ internal static class ImpactEffectKit
         p.SpeedMax = 4.5f;
         p.LifetimeMin = 0.4f;
         p.LifetimeMax = 0.8f;
-        p.StartSize = 0.05f;
-        p.EndSize = 0.1f;
+        p.StartSize = 0.09f;
+        p.EndSize = 0.2f;
         p.GravityModifier = 1f;
         p.ColorGradient = [color, color.WithAlpha(color.A * 0.7f), color.WithAlpha(0f)];
     };

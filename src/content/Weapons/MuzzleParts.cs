@@ -29,8 +29,9 @@ internal static class MuzzleParts
         go.Transform.LocalPosition = at;
         var light = go.AddComponent<Light>();
         light.Type = LightType.Point;
-        light.Color = new Color(1f, 0.75f, 0.4f);
-        light.Range = 7f;
+        // The shot sets the intensity to 8: a dim warm colour and a short reach keep that a flash, not a floodlight.
+        light.Color = new Color(0.28f, 0.2f, 0.1f);
+        light.Range = 4f;
         light.Intensity = 0f;
         return go;
     }

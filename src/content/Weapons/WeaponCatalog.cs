@@ -49,7 +49,7 @@ public static class WeaponCatalog
         new("Battle Rifle", GunShape.BattleRifle)
         {
             Magazine = 20, Reserve = 100, Damage = 55, FireRate = 0.2f, Spread = 0.006f, Semi = true, KickUp = 1.6f, KickSide = 0.5f,
-            ReloadTime = 2.2f, ZoomFov = 18f, Force = 350, Range = 300f, Report = (2000f, 75f, 0.9f), Aim = (0f, 0f, 0.06f),
+            ReloadTime = 2.2f, ZoomFov = 30f, Force = 350, Range = 300f, Report = (2000f, 75f, 0.9f), Aim = (0f, 0f, 0.06f),
         },
         new("M249 LMG", GunShape.MachineGun)
         {

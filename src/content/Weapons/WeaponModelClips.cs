@@ -76,13 +76,13 @@ internal static class WeaponModelClips
     public static AnimationClip Sprint(bool pistol)
     {
         var name = pistol ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
-        var (pitch, yaw, roll, drop) = pistol ? (50f, -10f, 10f, -0.08f) : (22f, -38f, 18f, -0.05f);
+        var (pitch, yaw, roll, drop) = pistol ? (40f, -8f, 8f, -0.05f) : (24f, -24f, 14f, -0.03f);
         return new AnimationClip(name, wrapMode: WrapMode.ClampForever)
             .SetCurve(SprintPose, TransformChannel.RotationX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, pitch))
             .SetCurve(SprintPose, TransformChannel.RotationY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, yaw))
             .SetCurve(SprintPose, TransformChannel.RotationZ, AnimationCurve.EaseInOut(0f, 0f, SprintLength, roll))
             .SetCurve(SprintPose, TransformChannel.PositionY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, drop))
-            .SetCurve(SprintPose, TransformChannel.PositionX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, pistol ? 0f : -0.04f));
+            .SetCurve(SprintPose, TransformChannel.PositionX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, pistol ? 0f : -0.015f));
     }
 
     private static AnimationCurve Keys(params (float Time, float Value)[] points) => AnimationCurve.Smooth(points);

@@ -168,7 +168,12 @@ internal static class WeaponSlotBuilder
         var muzzle = MuzzleOf(s.Shape) - pivot;
         var size = s.Shape switch { GunShape.Pistol => 0.12f, GunShape.Smg => 0.08f, GunShape.Shotgun => 0.3f, GunShape.MachineGun => 0.26f, _ => 0.22f };
         w.muzzleFlash = MuzzleParts.Flash(engine, model, muzzle, size, GameLayers.Weapon);
-        w.muzzleLightObj = MuzzleParts.Light(engine, model, muzzle + new Vector3(0f, 0.05f, 0.1f), GameLayers.Weapon);
+        if (!s.Silent)
+        {
+            // A suppressor hides the flash's glow; the small flash stays.
+            w.muzzleLightObj = MuzzleParts.Light(engine, model, muzzle + new Vector3(0f, 0.05f, 0.1f), GameLayers.Weapon);
+        }
+
         var port = engine.CreateObject("Shell Eject Position", model);
         port.Layer = GameLayers.Weapon;
         port.Transform.LocalPosition = new Vector3(0.025f, -0.035f, s.IsPistol ? 0.28f : 0.3f) - pivot;
