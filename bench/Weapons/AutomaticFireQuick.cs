@@ -12,8 +12,8 @@ using Dustline.Weapons;
 namespace Dustline.Bench.Weapons;
 
 /// <summary>
-/// `weapons-fire [seconds]`: the real player holding the machine gun in front of a stone wall, headless at
-/// 60 frames per second. Measures the frame time of the scene idle, then of the same scene while the trigger
+/// `weapons-fire [seconds] [Sandbox|Wall]`: the real player holding the machine gun, headless at 60 frames per
+/// second, on the Sandbox's firing line (or before a bare stone wall). Measures the frame time of the scene idle, then of the same scene while the trigger
 /// is held for ten seconds (shots, cases, marks, impact effects and sounds), and counts the live objects
 /// before the string and 30 s after its last shot, when every mark and case has been removed.
 /// </summary>
