@@ -1,5 +1,11 @@
+using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
+using Dustline.Weapons.Inventory;
 
 namespace Dustline.Weapons;
 
@@ -7,7 +13,6 @@ namespace Dustline.Weapons;
 /// A weapon lying in the world that the player takes with the use button: it gives the weapon of
 /// its inventory slot, or refills it, and swaps out a carried weapon when the inventory is full.
 /// </summary>
-/// <remarks>Fields read by the player's crosshair; taking, swapping and removal are added with the weapons.</remarks>
 public sealed class WeaponPickup : Component
 {
     /// <summary>Inventory slot of the weapon this pick-up gives.</summary>
@@ -16,6 +21,159 @@ public sealed class WeaponPickup : Component
     /// <summary>The pick-up disappears when taken; when false it stays and the weapon is marked as a duplicate.</summary>
     public bool removeOnUse = true;
 
+    /// <summary>Played at the pick-up when taken.</summary>
+    public AudioClip? pickupSound;
+
+    /// <summary>Played when nothing can be taken.</summary>
+    public AudioClip? fullSound;
+
     /// <summary>Crosshair image while the player looks at it; the player's pick-up reticle when not set.</summary>
     public Texture2D? weaponPickupReticle;
+
+    private GameObject? weaponObj;
+    private PlayerWeapons? inventory;
+    private int weaponToDrop;
+
+    protected override void Start() => Find();
+
+    private void Find()
+    {
+        var camera = Engine.Rendering.MainCamera;
+        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
+        var holder = kick != null ? kick.weaponObj : null;
+        inventory = holder != null ? holder.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
+        weaponObj = null;
+        if (inventory == null)
+        {
+            return;
+        }
+
+        foreach (var slot in inventory.weaponOrder)
+        {
+            if (slot != null && slot.GetComponent<WeaponBehavior>() is { } w && w.weaponNumber == weaponNumber)
+            {
+                weaponObj = slot;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Answers the player's use action.</summary>
+    public void PickUpItem()
+    {
+        if (weaponObj == null || inventory == null)
+        {
+            Find();
+        }
+
+        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
+        var pw = inventory;
+        if (w == null || pw == null)
+        {
+            return;
+        }
+
+        if (w.haveWeapon)
+        {
+            Refill(w);
+            return;
+        }
+
+        if (pw.totalWeapons != pw.maxWeapons || !w.addsToTotalWeaps)
+        {
+            Take(w, pw);
+            return;
+        }
+
+        if (MakeRoom(w, pw))
+        {
+            Take(w, pw);
+        }
+    }
+
+    private void Refill(WeaponBehavior w)
+    {
+        if (w.ammo < w.maxAmmo && removeOnUse && w.IsFirearm)
+        {
+            w.ammo = Math.Min(w.ammo + w.bulletsPerClip, w.maxAmmo);
+            RemovePickup();
+        }
+        else
+        {
+            PlayFull();
+        }
+    }
+
+    /// <summary>Frees a place for <paramref name="w"/>: the drawn weapon goes, or the first droppable one; false when none may go.</summary>
+    private bool MakeRoom(WeaponBehavior w, PlayerWeapons pw)
+    {
+        var current = pw.CurrentWeaponBehaviorComponent;
+        if (current != null && current.droppable)
+        {
+            if (removeOnUse && !w.dropWillDupe && !current.dropWillDupe)
+            {
+                pw.DropWeapon(pw.currentWeapon);
+            }
+            else
+            {
+                current.haveWeapon = false;
+                current.dropWillDupe = false;
+            }
+
+            return true;
+        }
+
+        var found = SlotSearch.FirstFrom(pw.weaponOrder.Count, pw.currentWeapon, i => pw.Weapon(i) is { haveWeapon: true, droppable: true });
+        if (found < 0)
+        {
+            // Nothing may go: giving up the empty hands would leave one weapon too many.
+            PlayFull();
+            return false;
+        }
+
+        weaponToDrop = found;
+        if (removeOnUse && !w.dropWillDupe)
+        {
+            pw.DropWeapon(weaponToDrop);
+        }
+        else
+        {
+            var dropped = pw.Weapon(weaponToDrop)!;
+            dropped.haveWeapon = false;
+            dropped.dropWillDupe = false;
+        }
+
+        return true;
+    }
+
+    private void Take(WeaponBehavior w, PlayerWeapons pw)
+    {
+        w.haveWeapon = true;
+        w.dropWillDupe = !removeOnUse;
+        pw.StartRoutine(nameof(PlayerWeapons.SelectWeapon), w.weaponNumber);
+        pw.UpdateTotalWeapons();
+        RemovePickup();
+    }
+
+    /// <summary>Plays the pick-up sound and removes the pick-up when it is used up.</summary>
+    public void RemovePickup()
+    {
+        if (pickupSound != null)
+        {
+            Engine.Audio.PlayClipAtPoint(pickupSound, Transform.Position, 0.75f);
+        }
+
+        if (removeOnUse)
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    private void PlayFull()
+    {
+        if (fullSound != null)
+        {
+            Engine.Audio.PlayClipAtPoint(fullSound, Transform.Position, 0.75f);
+        }
+    }
 }

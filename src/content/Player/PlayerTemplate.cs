@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
+using Dustline.Content.Weapons;
 using Dustline.Platform.Touch;
 
 namespace Dustline.Content.Player;
@@ -54,6 +55,7 @@ public static class PlayerTemplate
         var body = PlayerBody.Create(engine, root.Transform);
         var rig = PlayerCameraRig.Create(engine, root.Transform, body);
         PlayerBody.Wire(body, root, rig);
+        WeaponRigBuilder.Build(PlayerRig.Of(root));
         if (engine.UI.Touch.Enabled)
         {
             // The on-screen stick, look pad and buttons belong to the scene the player plays in.

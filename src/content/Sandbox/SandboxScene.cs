@@ -39,7 +39,7 @@ public static class SandboxScene
         SandboxHud.Build(engine);
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
-        MovementCourse.Build(engine, art, ground);
+        SandboxRange.Build(engine, art, ground, MovementCourse.Build(engine, art, ground));
         WorldEdge(engine);
     }
 

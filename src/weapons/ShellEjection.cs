@@ -1,0 +1,209 @@
+using System.Numerics;
+using Dustline.Game;
+using Dustline.Platform.Audio;
+using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
+using Dustline.Platform.Physics;
+using Dustline.Player.Camera;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
+using Dustline.World;
+
+namespace Dustline.Weapons;
+
+/// <summary>
+/// One ejected cartridge case (on its physics body): it moves with the weapon for a moment, is released
+/// into the world with the player's motion, clinks once on its first touch, and is removed after
+/// <see cref="shellDuration"/> seconds, or at once on a moving platform. A visible case follows it smoothly.
+/// </summary>
+public sealed class ShellEjection : Component
+{
+    /// <summary>The player component (set by the weapon); the walker and inventory are found through it.</summary>
+    public FPSPlayer? FPSPlayerComponent;
+
+    /// <summary>The player's root object.</summary>
+    public GameObject? playerObj;
+
+    /// <summary>The weapon object that fired.</summary>
+    public GameObject? gunObj;
+
+    /// <summary>The visible case.</summary>
+    public GameObject? lerpShell;
+
+    /// <summary>Clink sounds.</summary>
+    public List<AudioClip> shellSounds = [];
+
+    /// <summary>Spin about the right axis (random sign) and the up axis.</summary>
+    public float shellRotateUp, shellRotateSide;
+
+    /// <summary>Lifetime, seconds.</summary>
+    public int shellDuration;
+
+    private Vector3 tempPos;
+    private Vector3 tempRot;
+    private bool parentState = true;
+    private bool soundState = true;
+    private float shellRemovalTime;
+    private float startTime;
+    private FPSRigidBodyWalker? FPSWalkerComponent;
+    private PlayerWeapons? PlayerWeaponsComponent;
+    private WorldRecenter? WorldRecenterComponent;
+    private Rigidbody? body;
+
+    protected override void Start()
+    {
+        FPSWalkerComponent = FPSPlayerComponent != null ? FPSPlayerComponent.FPSWalkerComponent : null;
+        PlayerWeaponsComponent = FPSPlayerComponent != null ? FPSPlayerComponent.PlayerWeaponsComponent : null;
+        WorldRecenterComponent = FPSPlayerComponent != null ? FPSPlayerComponent.WorldRecenterComponent : null;
+        var weapon = FPSPlayerComponent != null ? FPSPlayerComponent.WeaponBehaviorComponent : null;
+        var step = Time.FixedDeltaTime * 100f;
+        if (weapon != null)
+        {
+            shellRotateUp = weapon.shellRotateUp / step;
+            shellRotateSide = weapon.shellRotateSide / step;
+            shellDuration = weapon.shellDuration;
+        }
+
+        startTime = Time.Now;
+        shellRemovalTime = Time.Now + shellDuration;
+        body = GetComponent<Rigidbody>();
+        var r = Engine.Random;
+        if (r.Value < 0.5f)
+        {
+            shellRotateUp = -shellRotateUp;
+        }
+
+        tempPos = Transform.Position;
+        tempRot = Transform.EulerAngles;
+        if (lerpShell != null)
+        {
+            lerpShell.Transform.Position = tempPos;
+        }
+
+        if (body != null)
+        {
+            body.MaxAngularVelocity = 100f;
+            const float rotateAmt = 0.1f;
+            body.AddRelativeTorque(Vector3.UnitY * r.Range(rotateAmt, 0.175f) * shellRotateSide, ForceMode.Impulse);
+            body.AddRelativeTorque(Vector3.UnitX * r.Range(0.4f, 6f * rotateAmt) * shellRotateUp, ForceMode.Impulse);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (lerpShell == null)
+        {
+            return;
+        }
+
+        var k = 64f * Time.DeltaTime;
+        tempPos = Vector3.Lerp(tempPos, Transform.Position, Math.Clamp(k, 0f, 1f));
+        var e = Transform.EulerAngles;
+        tempRot = new Vector3(Mathx.LerpAngle(tempRot.X, e.X, k), Mathx.LerpAngle(tempRot.Y, e.Y, k), Mathx.LerpAngle(tempRot.Z, e.Z, k));
+        lerpShell.Transform.Position = tempPos;
+        lerpShell.Transform.EulerAngles = tempRot;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Time.Now > shellRemovalTime)
+        {
+            Remove();
+            return;
+        }
+
+        if (parentState)
+        {
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        var walker = FPSWalkerComponent;
+        var playerBody = walker != null ? walker.GetComponent<Rigidbody>() : null;
+        var velocity = playerBody != null ? playerBody.Velocity : Vector3.Zero;
+        var elapsed = Time.Now - startTime;
+        if (RidingPlatform())
+        {
+            if (elapsed > 0.5f)
+            {
+                Detach();
+                Push(velocity);
+            }
+
+            return;
+        }
+
+        var switching = PlayerWeaponsComponent != null && PlayerWeaponsComponent.switching;
+        var running = walker != null && walker.sprintActive && !walker.cancelSprint;
+        var crawling = walker != null && walker.prone && walker.moving && walker.grounded;
+        if (elapsed > 0.35f || switching || running || crawling)
+        {
+            Detach();
+            if (walker == null || (!walker.sprintActive && !walker.canRun))
+            {
+                Push(new Vector3(velocity.X, 0f, velocity.Z));
+            }
+        }
+    }
+
+    /// <summary>The player's parent is not the usual one: he stands on a platform that carries him.</summary>
+    private bool RidingPlatform()
+    {
+        if (playerObj == null || FPSWalkerComponent == null)
+        {
+            return false;
+        }
+
+        var parent = playerObj.Transform.Parent;
+        var mainObj = FPSWalkerComponent.mainObj;
+        var expected = (WorldRecenterComponent != null && WorldRecenterComponent.removeTemplateRoot) || mainObj == null ? null : mainObj.Transform;
+        return parent != expected;
+    }
+
+    private void Detach()
+    {
+        Transform.SetParent(null, worldPositionStays: true);
+        if (lerpShell != null)
+        {
+            lerpShell.Transform.SetParent(null, worldPositionStays: true);
+        }
+
+        parentState = false;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (soundState)
+        {
+            if (shellSounds.Count > 0)
+            {
+                var clip = shellSounds[Engine.Random.Range(0, shellSounds.Count)];
+                Engine.Audio.PlayClipAtPoint(clip, Transform.Position, 0.75f);
+            }
+
+            soundState = false;
+        }
+
+        if (collision.GameObject.Layer == GameLayers.Movers)
+        {
+            Remove();
+        }
+    }
+
+    private void Push(Vector3 velocityChange)
+    {
+        if (body != null)
+        {
+            body.AddForce(velocityChange, ForceMode.VelocityChange);
+        }
+    }
+
+    private void Remove()
+    {
+        Destroy(lerpShell);
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,99 @@
+using Dustline.Content.Weapons;
+using Dustline.Platform.Rendering;
+using Dustline.Weapons;
+using Dustline.World;
+
+namespace Dustline.Tests.Game.Weapons;
+
+/// <summary>Cartridge cases, bullet marks and impact sounds: created per shot, removed on time, never thrown by empty lists.</summary>
+public sealed class TracesTests
+{
+    [Fact]
+    public void Each_shot_ejects_a_case_that_is_gone_after_its_lifetime()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine, extra: WeaponRig.WallAhead(6f));
+        rig.Fixture.Tap("Fire");
+        rig.RunSeconds(0.1f);
+        var cases = rig.Engine.Objects.FindAll<ShellEjection>();
+        Assert.Single(cases);
+        var mesh = cases[0].lerpShell!;
+        rig.RunSeconds(rig.Weapon.shellDuration - 0.3f);
+        Assert.True(cases[0].Exists && mesh.Exists);
+        rig.RunSeconds(0.5f);
+        Assert.False(cases[0].Exists || mesh.Exists);
+    }
+
+    [Fact]
+    public void A_mark_sticks_to_the_wall_fades_after_its_duration_and_is_removed_with_its_anchor_at_30_s()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol, extra: WeaponRig.WallAhead(6f, "Metal"));
+        rig.Fixture.Tap("Fire");
+        var marks = rig.Engine.Objects.FindAll<FadeOutDecals>();
+        var mark = Assert.Single(marks);
+        Assert.Equal("Wall", mark.Transform.Parent!.Parent!.GameObject.Name);
+        var color = () => mark.GetComponent<MeshRenderer>()!.Material.Color.A;
+        rig.RunSeconds(mark.markDuration - 0.5f);
+        Assert.Equal(1f, color());
+        rig.RunSeconds(1.5f);
+        Assert.True(color() < 1f);
+        rig.RunSeconds(30f - mark.markDuration - 1.2f);
+        Assert.True(mark.Exists);
+        rig.RunSeconds(0.5f);
+        Assert.False(mark.Exists);
+    }
+
+    [Fact]
+    public void A_mark_on_a_breakable_goes_the_moment_its_mesh_is_switched_off()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol, extra: e =>
+        {
+            WeaponRig.WallAhead(6f, "Wood", Dustline.Game.GameLayers.Breakables)(e);
+            var wall = e.Objects.Find("Wall")!;
+            wall.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Cube();
+            wall.AddComponent<BreakableObject>();
+        });
+        rig.Fixture.Tap("Fire");
+        var mark = Assert.Single(rig.Engine.Objects.FindAll<FadeOutDecals>());
+        rig.Engine.Objects.Find("Wall")!.GetComponent<MeshRenderer>()!.Enabled = false;
+        rig.Step(2);
+        Assert.False(mark.Exists);
+    }
+
+    [Theory]
+    [InlineData("Flesh", true, false)]
+    [InlineData("Water", true, false)]
+    [InlineData("Stone", true, true)]
+    [InlineData("NoHitMark", true, false)]
+    public void Surfaces_choose_sound_and_mark(string tag, bool sound, bool mark)
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol, extra: WeaponRig.WallAhead(6f, tag));
+        rig.Engine.Audio.ClearPlays();
+        rig.Fixture.Tap("Fire");
+        Assert.Equal(mark, rig.Engine.Objects.FindAll<FadeOutDecals>().Count == 1);
+        Assert.Equal(sound, rig.Engine.Audio.Plays.Any(p => p.ClipName.StartsWith("impact-", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Empty_sound_and_mark_lists_play_and_place_nothing()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol, extra: WeaponRig.WallAhead(6f, "Wood"));
+        var effects = rig.Fixture.Rig.Weapons.GetComponent<WeaponEffects>()!;
+        effects.woodImpactSounds.Clear();
+        effects.woodMarks.Clear();
+        rig.Engine.Audio.ClearPlays();
+        rig.Fixture.Tap("Fire");
+        rig.Step(2);
+        Assert.Empty(rig.Engine.Objects.FindAll<FadeOutDecals>());
+        Assert.DoesNotContain(rig.Engine.Audio.Plays, p => p.ClipName.StartsWith("impact-", StringComparison.Ordinal));
+        Assert.Equal(14, rig.Weapon.bulletsLeft);
+    }
+
+    [Fact]
+    public void A_pellet_shot_spends_one_round_and_marks_every_pellet_hit()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Shotgun, extra: WeaponRig.WallAhead(6f, "Stone"));
+        rig.Fixture.Tap("Fire");
+        Assert.Equal(7, rig.Weapon.bulletsLeft);
+        Assert.Equal(8, rig.Engine.Objects.FindAll<FadeOutDecals>().Count);
+    }
+}
