@@ -1,0 +1,123 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
+
+namespace Dustline.Game.Levels;
+
+/// <summary>
+/// Makes the things of a checked level under a root object: each is created, placed, tuned, then hung under its
+/// parent; references are resolved once all exist. A reference to a component that the named thing does not
+/// carry is a fault of its line.
+/// </summary>
+public static class LevelBuilder
+{
+    public static List<GameObject> Build(Engine engine, IReadOnlyList<PlannedThing> plan, Transform root, string file, List<LevelError> errors)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(errors);
+        var made = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var built = new List<GameObject>(plan.Count);
+        foreach (var thing in plan)
+        {
+            var go = thing.Type.Create(engine, thing.Name);
+            made[thing.Name] = go;
+            built.Add(go);
+        }
+
+        foreach (var thing in plan)
+        {
+            var go = made[thing.Name];
+            Place(go, thing, made, root);
+            foreach (var (field, value) in thing.Values)
+            {
+                Tune(go, thing, field, value, made, file, errors);
+            }
+        }
+
+        foreach (var thing in plan)
+        {
+            if (!thing.Active)
+            {
+                made[thing.Name].SetActive(false);
+            }
+        }
+
+        return built;
+    }
+
+    private static void Place(GameObject go, PlannedThing thing, Dictionary<string, GameObject> made, Transform root)
+    {
+        var parent = thing.Parent is { } p ? made[p].Transform : root;
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = thing.Position;
+        go.Transform.LocalRotation = Rotations.FromEuler(thing.Euler);
+        go.Transform.LocalScale = thing.Scale;
+        if (thing.Tag is { } tag)
+        {
+            go.Tag = tag;
+        }
+    }
+
+    private static void Tune(GameObject go, PlannedThing thing, TunableField field, object value, Dictionary<string, GameObject> made, string file, List<LevelError> errors)
+    {
+        var owner = FindComponent(go, field.Component);
+        if (owner is null)
+        {
+            errors.Add(new LevelError(file, thing.Line, thing.Type.Name + " has no " + field.Component.Name + " for '" + field.Name + "'"));
+            return;
+        }
+
+        if (value is LevelReference reference)
+        {
+            value = Resolve(reference, made, out var problem)!;
+            if (value is null)
+            {
+                errors.Add(new LevelError(file, thing.Line, field.Name + ": " + problem));
+                return;
+            }
+        }
+
+        field.Field.SetValue(owner, value);
+    }
+
+    private static object? Resolve(LevelReference reference, Dictionary<string, GameObject> made, out string problem)
+    {
+        problem = "";
+        var values = Array.CreateInstance(reference.ElementType, reference.Names.Count);
+        for (var i = 0; i < reference.Names.Count; i++)
+        {
+            var go = made[reference.Names[i]];
+            object? target = reference.ElementType == typeof(GameObject) ? go
+                : reference.ElementType == typeof(Transform) ? go.Transform
+                : FindComponent(go, reference.ElementType);
+            if (target is null)
+            {
+                problem = "'" + reference.Names[i] + "' has no " + reference.ElementType.Name;
+                return null;
+            }
+
+            values.SetValue(target, i);
+        }
+
+        return reference.IsArray ? values : values.GetValue(0);
+    }
+
+    private static Component? FindComponent(GameObject go, Type type)
+    {
+        if (go.GetComponent(type) is { } own)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            if (FindComponent(go.Transform.GetChild(i).GameObject, type) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
