@@ -1,0 +1,13 @@
+using Dustline.Platform.Core;
+
+namespace Dustline.Game.Menu;
+
+/// <summary>Button operations that open and close one panel the handlers do not manage (the menu's rate panel).</summary>
+public sealed class PanelToggle : Component
+{
+    public GameObject? panel;
+
+    public void Show() => panel?.SetActive(true);
+
+    public void Hide() => panel?.SetActive(false);
+}
