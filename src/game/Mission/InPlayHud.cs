@@ -1,6 +1,6 @@
 using Dustline.Game.Hud;
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Game.Mission;
 

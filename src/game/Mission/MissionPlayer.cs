@@ -1,9 +1,10 @@
 using Dustline.Platform.Core;
 using Dustline.Player;
+using Dustline.Player.Input;
 
 namespace Dustline.Game.Mission;
 
-/// <summary>How the mission finds the player's input: through the main camera's kick, as every component does.</summary>
+/// <summary>The player's input actions as the mission reads them, found through the player resolver and kept.</summary>
 internal sealed class MissionPlayer
 {
     private InputControl? input;
@@ -11,13 +12,11 @@ internal sealed class MissionPlayer
     /// <summary>The player's input actions, or null while there is no player.</summary>
     public InputControl? Input(Engine engine)
     {
-        if (EngineObject.Alive(input))
+        if (input == null)
         {
-            return input;
+            input = PlayerResolver.Find<InputControl>(engine);
         }
 
-        var kick = CameraKick.OfMainCamera(engine);
-        input = kick != null && EngineObject.Alive(kick.playerObj) ? kick.playerObj.GetComponent<InputControl>() : null;
         return input;
     }
 }

@@ -3,7 +3,7 @@ using Dustline.Game.Menu;
 using Dustline.Game.Progress;
 using Dustline.Platform.Core;
 using Dustline.Platform.UI;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Game.Mission;
 
