@@ -16,7 +16,8 @@ internal sealed class CanvasFit : Component
 
     private void Fit()
     {
-        if (GetComponent<Canvas>() is not { } canvas)
+        var canvas = GetComponent<Canvas>();
+        if (canvas == null)
         {
             return;
         }

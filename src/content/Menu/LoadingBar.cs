@@ -20,7 +20,7 @@ internal sealed class LoadingBar : Component
     protected override void Update()
     {
         shown += Time.UnscaledDeltaTime;
-        if (fill is not null)
+        if (fill != null)
         {
             fill.Size = new Vector2(width * Math.Clamp(shown / seconds, 0.02f, 1f), fill.Size.Y);
         }

@@ -59,7 +59,10 @@ public static class MainMenuScene
         menu.LaodingPnl = MenuOverlays.Loading(engine, t, "Preparing the front…", 6f, engine.Random.Range(0, MenuOverlays.Tips.Length));
         for (var i = 1; i < p.Length; i++)
         {
-            p[i]?.SetActive(false);
+            if (p[i] != null)
+            {
+                p[i]!.SetActive(false);
+            }
         }
 
         menu.dailyrewards_Panel.SetActive(false);

@@ -90,7 +90,7 @@ internal static class MenuKit
         button.HighlightedColor = Color.White;
         button.PressedColor = new Color(0.66f, 0.66f, 0.66f, 1f);
         button.DisabledColor = new Color(0.5f, 0.5f, 0.5f, 0.6f);
-        if (target is not null && method is not null)
+        if (target != null && method is not null)
         {
             button.Bind(target, method);
         }

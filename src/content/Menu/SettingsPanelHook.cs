@@ -18,7 +18,7 @@ internal static class SettingsPanelHook
         var t = panel.Transform;
         MenuKit.Text(engine, "Heading", t, "SETTINGS", new Vector2(0f, 285f), new Vector2(600f, 60f), MenuStyle.HeadingSize + 6f, MenuStyle.Primary);
         var body = MenuKit.Group(engine, "Body", t);
-        if (sound is not null)
+        if (sound != null)
         {
             var view = body.AddComponent<SoundSwitchView>();
             var size = new Vector2(380f, 56f);

@@ -62,7 +62,7 @@ public static class LevelBuilder
     private static void Tune(GameObject go, PlannedThing thing, TunableField field, object value, Dictionary<string, GameObject> made, string file, List<LevelError> errors)
     {
         var owner = FindComponent(go, field.Component);
-        if (owner is null)
+        if (owner == null)
         {
             errors.Add(new LevelError(file, thing.Line, thing.Type.Name + " has no " + field.Component.Name + " for '" + field.Name + "'"));
             return;
@@ -91,7 +91,7 @@ public static class LevelBuilder
             object? target = reference.ElementType == typeof(GameObject) ? go
                 : reference.ElementType == typeof(Transform) ? go.Transform
                 : FindComponent(go, reference.ElementType);
-            if (target is null)
+            if (target == null)
             {
                 problem = "'" + reference.Names[i] + "' has no " + reference.ElementType.Name;
                 return null;
@@ -105,14 +105,16 @@ public static class LevelBuilder
 
     private static Component? FindComponent(GameObject go, Type type)
     {
-        if (go.GetComponent(type) is { } own)
+        var own = go.GetComponent(type);
+        if (own != null)
         {
             return own;
         }
 
         for (var i = 0; i < go.Transform.ChildCount; i++)
         {
-            if (FindComponent(go.Transform.GetChild(i).GameObject, type) is { } found)
+            var found = FindComponent(go.Transform.GetChild(i).GameObject, type);
+            if (found != null)
             {
                 return found;
             }

@@ -36,7 +36,8 @@ public sealed class LevelSelection : Component
         var locks = Locks;
         for (var level = 1; level < SavedKeys.LevelCount; level++)
         {
-            if (locks[level - 1] is { } shown)
+            var shown = locks[level - 1];
+            if (shown != null)
             {
                 shown.SetActive(!progress.IsLevelWon(level));
             }

@@ -149,7 +149,8 @@ public sealed class MainHan : Component
     public void SettingBtn()
     {
         Show(Pnls[SettingsPanel], true);
-        if (SeetingB != null && SeetingB.GetComponent<Animation>() is { } animator)
+        var animator = SeetingB != null ? SeetingB.GetComponent<Animation>() : null;
+        if (animator != null)
         {
             animator.Enabled = true;
         }

@@ -7,7 +7,15 @@ public sealed class PanelToggle : Component
 {
     public GameObject? panel;
 
-    public void Show() => panel?.SetActive(true);
+    public void Show() => Set(true);
 
-    public void Hide() => panel?.SetActive(false);
+    public void Hide() => Set(false);
+
+    private void Set(bool shown)
+    {
+        if (panel != null)
+        {
+            panel.SetActive(shown);
+        }
+    }
 }

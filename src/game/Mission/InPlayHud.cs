@@ -44,9 +44,10 @@ public sealed class InPlayHud : Component
             AdoptRoot(readout.Transform);
         }
 
-        if (Engine.Objects.FindFirst<FPSPlayer>() is { CrosshairGuiObjInstance: { } crosshair })
+        var player = Engine.Objects.FindFirst<FPSPlayer>();
+        if (player != null && player.CrosshairGuiObjInstance != null)
         {
-            AdoptRoot(crosshair.Transform);
+            AdoptRoot(player.CrosshairGuiObjInstance.Transform);
         }
     }
 
@@ -54,12 +55,12 @@ public sealed class InPlayHud : Component
     private void AdoptRoot(Transform t)
     {
         var top = t;
-        while (top.Parent is { } parent && parent.GameObject.GetComponent<ScreenReadout>() is not null)
+        while (top.Parent != null && top.Parent.GameObject.GetComponent<ScreenReadout>() != null)
         {
-            top = parent;
+            top = top.Parent;
         }
 
-        if (top.Parent is null && !top.GameObject.KeptAcrossLoads)
+        if (top.Parent == null && !top.GameObject.KeptAcrossLoads)
         {
             top.SetParent(panel!.Transform, worldPositionStays: true);
         }

@@ -255,7 +255,7 @@ public sealed class gameplay : Component
         {
             PauseBtn();
         }
-        else if (Panels[PausePanel] is { ActiveSelf: true })
+        else if (IsShown(PausePanel))
         {
             ResumeBtn();
         }
@@ -344,7 +344,7 @@ public sealed class gameplay : Component
     // Any panel that waits for a click frees the pointer; the mouse look takes it again once play resumes.
     private void FreeCursorForPanels()
     {
-        if (ratePnl is { ActiveInHierarchy: true } || IsShown(WinPanel) || IsShown(FailPanel) || IsShown(PausePanel))
+        if ((ratePnl != null && ratePnl.ActiveInHierarchy) || IsShown(WinPanel) || IsShown(FailPanel) || IsShown(PausePanel))
         {
             var cursor = Engine.Rendering.Cursor;
             cursor.Locked = false;
@@ -352,7 +352,11 @@ public sealed class gameplay : Component
         }
     }
 
-    private bool IsShown(int panel) => Panels[panel] is { ActiveInHierarchy: true };
+    private bool IsShown(int panel)
+    {
+        var go = Panels[panel];
+        return go != null && go.ActiveInHierarchy;
+    }
 
     private void ShowOnlyGroup(int index)
     {

@@ -28,12 +28,14 @@ internal static class ButtonPicker
 
     public static bool IsReachable(Engine engine, Button b)
     {
-        if (!b.IsActiveAndEnabled || !b.Interactable || b.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true })
+        var canvas = b.IsActiveAndEnabled && b.Interactable ? b.GetComponentInParent<Canvas>() : null;
+        if (canvas == null || !canvas.IsActiveAndEnabled || engine.UI.ScreenRectOf(b) is not { } rect)
         {
             return false;
         }
 
-        if (engine.UI.ScreenRectOf(b) is not { } rect || engine.UI.ElementAt(rect.Center) is not { } top)
+        var top = engine.UI.ElementAt(rect.Center);
+        if (top == null)
         {
             return false;
         }

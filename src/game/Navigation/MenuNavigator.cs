@@ -31,7 +31,7 @@ public sealed class MenuNavigator : Component
 
         var reachable = ButtonPicker.Reachable(Engine);
         FollowPointer(reachable);
-        if (Selected is not null && !reachable.Contains(Selected))
+        if (Selected != null && !reachable.Contains(Selected))
         {
             Select(keyboardUsed && reachable.Count > 0 ? reachable[0] : null);
         }
@@ -65,7 +65,11 @@ public sealed class MenuNavigator : Component
             case NavigationCommand.None:
                 return;
             case NavigationCommand.Submit:
-                Selected?.Click();
+                if (Selected != null)
+                {
+                    Selected.Click();
+                }
+
                 return;
             case NavigationCommand.Cancel:
                 PressBack(reachable);
@@ -73,13 +77,14 @@ public sealed class MenuNavigator : Component
         }
 
         keyboardUsed = true;
-        if (Selected is null)
+        if (Selected == null)
         {
             Select(reachable.Count > 0 ? reachable[0] : null);
             return;
         }
 
-        if (ButtonPicker.Next(Engine, reachable, Selected, command) is { } next)
+        var next = ButtonPicker.Next(Engine, reachable, Selected, command);
+        if (next != null)
         {
             Select(next);
         }
@@ -93,7 +98,8 @@ public sealed class MenuNavigator : Component
         var frontIndex = -1;
         foreach (var b in reachable)
         {
-            if (b.GetComponent<BackButton>() is not null && b.TargetGraphic is { } face)
+            var face = b.GetComponent<BackButton>() != null ? b.TargetGraphic : null;
+            if (face != null)
             {
                 var index = IndexOf(drawn, face);
                 if (index > frontIndex)
@@ -104,7 +110,10 @@ public sealed class MenuNavigator : Component
             }
         }
 
-        front?.Click();
+        if (front != null)
+        {
+            front.Click();
+        }
     }
 
     private static int IndexOf(IReadOnlyList<UiElement> drawn, UiElement element)

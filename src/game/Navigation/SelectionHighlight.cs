@@ -16,14 +16,14 @@ internal sealed class SelectionHighlight
 
     public void Show(Button? button)
     {
-        var next = button?.TargetGraphic;
+        var next = button != null ? button.TargetGraphic : null;
         if (ReferenceEquals(next, face))
         {
             return;
         }
 
         Clear();
-        if (next is null)
+        if (next == null)
         {
             return;
         }
@@ -37,7 +37,7 @@ internal sealed class SelectionHighlight
 
     public void Clear()
     {
-        if (face is not null && Dustline.Platform.Core.EngineObject.Alive(face))
+        if (face != null)
         {
             face.OutlineWidth = oldWidth;
             face.OutlineColor = oldColor;

@@ -203,7 +203,8 @@ public sealed class dailyRewards : Component
 
     private void SetStartingButton(SavedProgress progress, int day)
     {
-        if (ButtonOf(day) is not { } button)
+        var button = ButtonOf(day);
+        if (button == null)
         {
             return;
         }
@@ -234,7 +235,8 @@ public sealed class dailyRewards : Component
     {
         for (var day = 1; day <= Days; day++)
         {
-            if (ButtonOf(day) is not { Interactable: false } button || progress.IsRedeemed(day))
+            var button = ButtonOf(day);
+            if (button == null || button.Interactable || progress.IsRedeemed(day))
             {
                 continue;
             }
@@ -254,7 +256,8 @@ public sealed class dailyRewards : Component
 
     private void ShowClaimed(int day)
     {
-        if (ButtonOf(day) is { } button)
+        var button = ButtonOf(day);
+        if (button != null)
         {
             button.Interactable = false;
         }
@@ -264,13 +267,18 @@ public sealed class dailyRewards : Component
 
     private void SetLabel(int day, string text)
     {
-        if (LabelOf(day) is { } label)
+        var label = LabelOf(day);
+        if (label != null)
         {
             label.Text = text;
         }
     }
 
-    private Button? ButtonOf(int day) => ObjectOf(day) is { } go ? go.GetComponent<Button>() : null;
+    private Button? ButtonOf(int day)
+    {
+        var go = ObjectOf(day);
+        return go != null ? go.GetComponent<Button>() : null;
+    }
 
     private GameObject? ObjectOf(int day) => day switch
     {
