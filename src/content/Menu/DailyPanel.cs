@@ -54,7 +54,7 @@ internal static class DailyPanel
     // Drawn over the chest as its sibling, so a claimed chest shows it and cannot be pressed.
     private static GameObject ClaimedMark(Engine engine, Transform t, Vector2 at, Vector2 size)
     {
-        var cover = MenuKit.Panel(engine, "Claimed", t, at, size, new Color(0.08f, 0.2f, 0.1f, 0.86f), 10f);
+        var cover = MenuKit.Panel(engine, "Claimed", t, at, size, new Color(0.08f, 0.2f, 0.1f, 0.97f), 10f);
         MenuKit.Text(engine, "Text", cover.Transform, "CLAIMED", new Vector2(0f, 10f), new Vector2(140f, 30f), MenuStyle.ButtonTextSize, MenuStyle.Success);
         cover.SetActive(false);
         return cover;

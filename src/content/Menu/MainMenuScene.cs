@@ -49,6 +49,12 @@ public static class MainMenuScene
         }
 
         p[MainHan.NoMoneyPanel] = ShopPanels.NoMoney(engine, t, menu);
+        var behind = new[] { p[MainHan.MainPanel]!.Transform.Find("Content")!.GameObject, p[MainHan.ShopPanel]!.Transform.Find("Content")!.GameObject };
+        for (var i = MainHan.FirstDetailPanel; i < MainHan.NoMoneyPanel; i++)
+        {
+            p[i]!.AddComponent<PreviewStage>().hide = behind;
+        }
+
         p[MainHan.LevelPanel] = LevelPanel.Build(engine, t, menu);
         p[MainHan.EnemyPanel] = EnemyPanel.Build(engine, t, menu);
         p[MainHan.SettingsPanel] = SettingsPanelHook.Build(engine, t, menu, nameof(MainHan.SettingBackBtn), menu);

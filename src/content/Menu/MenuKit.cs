@@ -89,7 +89,7 @@ internal static class MenuKit
         button.NormalColor = new Color(0.86f, 0.86f, 0.86f, 1f);
         button.HighlightedColor = Color.White;
         button.PressedColor = new Color(0.66f, 0.66f, 0.66f, 1f);
-        button.DisabledColor = new Color(0.5f, 0.5f, 0.5f, 0.6f);
+        button.DisabledColor = new Color(0.55f, 0.55f, 0.55f, 1f);
         if (target != null && method is not null)
         {
             button.Bind(target, method);

@@ -5,7 +5,7 @@ namespace Dustline.Content.Menu;
 /// <summary>The look shared by the menu's and the mission's panels: dusty khaki on dark smoked glass.</summary>
 internal static class MenuStyle
 {
-    public static readonly Color Backdrop = new(0.05f, 0.06f, 0.07f, 0.86f);
+    public static readonly Color Backdrop = new(0.05f, 0.06f, 0.07f, 0.95f);
     public static readonly Color Card = new(0.11f, 0.12f, 0.13f, 0.92f);
     public static readonly Color CardEdge = new(0.78f, 0.68f, 0.46f, 0.55f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

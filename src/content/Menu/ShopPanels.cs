@@ -4,6 +4,7 @@ using Dustline.Content.Art;
 using Dustline.Game.Menu;
 using Dustline.Game.Progress;
 using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
 
 namespace Dustline.Content.Menu;
@@ -19,8 +20,8 @@ internal static class ShopPanels
 
     public static GameObject Grid(Engine engine, Transform parent, MainHan menu)
     {
-        var panel = MenuKit.Cover(engine, "Shop Panel", parent, MenuStyle.Backdrop);
-        var t = panel.Transform;
+        var panel = MenuKit.Group(engine, "Shop Panel", parent);
+        var t = MenuKit.Cover(engine, "Content", panel.Transform, MenuStyle.Backdrop).Transform;
         MenuKit.Text(engine, "Heading", t, "ARMORY", new Vector2(0f, 285f), new Vector2(600f, 60f), MenuStyle.HeadingSize + 6f, MenuStyle.Primary);
         MenuKit.Text(engine, "Hint", t, "Choose the weapon you carry into the next mission. Buy more with the cash you earn.", new Vector2(0f, 240f), new Vector2(1100f, 30f), MenuStyle.BodySize, MenuStyle.MutedText);
         foreach (var weapon in ShopWeapon.All)
@@ -36,12 +37,13 @@ internal static class ShopPanels
 
     public static GameObject Detail(Engine engine, ArtLibrary art, Transform parent, MainHan menu, ShopWeapon weapon, Transform camera)
     {
-        var panel = MenuKit.Cover(engine, "Weapon " + weapon.Number + " Panel", parent, new Color(0f, 0f, 0f, 0.25f));
+        var panel = MenuKit.Cover(engine, "Weapon " + weapon.Number + " Panel", parent, new Color(0f, 0f, 0f, 0.12f));
         var t = panel.Transform;
+        MenuKit.Picture(engine, "Shade", t, new Vector2(-390f, 0f), new Vector2(500f, 760f), new Color(0.03f, 0.035f, 0.04f, 0.7f));
         var card = MenuKit.Panel(engine, "Card", t, new Vector2(-330f, 0f), new Vector2(520f, 600f), MenuStyle.Card, edge: true);
         var c = card.Transform;
         MenuKit.Text(engine, "Name", c, weapon.Name.ToUpperInvariant(), new Vector2(0f, 250f), new Vector2(480f, 50f), MenuStyle.HeadingSize, MenuStyle.Primary);
-        MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, 190f), new Vector2(470f, 60f), MenuStyle.BodySize, MenuStyle.LightText);
+        MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, 185f), new Vector2(470f, 60f), MenuStyle.BodySize, MenuStyle.LightText);
         Bar(engine, c, "POWER", weapon.Power, 120f);
         Bar(engine, c, "FIRE RATE", weapon.Rate, 80f);
         Bar(engine, c, "RANGE", weapon.Range, 40f);
@@ -69,7 +71,7 @@ internal static class ShopPanels
         var c = b.Transform;
         MenuKit.Text(engine, "Number", c, weapon.Number.ToString(CultureInfo.InvariantCulture), new Vector2(-140f, 55f), new Vector2(40f, 40f), MenuStyle.HeadingSize, MenuStyle.Primary);
         MenuKit.Text(engine, "Name", c, weapon.Name.ToUpperInvariant(), new Vector2(20f, 55f), new Vector2(280f, 34f), MenuStyle.ButtonTextSize);
-        MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, 0f), new Vector2(310f, 60f), MenuStyle.SmallSize - 2f, MenuStyle.MutedText);
+        MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, -2f), new Vector2(310f, 60f), MenuStyle.SmallSize - 2f, MenuStyle.MutedText);
         var chosen = MenuKit.Text(engine, "Equipped", c, "EQUIPPED", new Vector2(0f, -55f), new Vector2(300f, 30f), MenuStyle.SmallSize, MenuStyle.Success).GameObject;
         var mark = b.GameObject.AddComponent<ChosenWeaponMark>();
         mark.gun = weapon.Number;
@@ -115,9 +117,13 @@ internal static class ShopPanels
     {
         var model = WeaponPreviewModels.Build(engine, art, weapon.Number, panel.Transform);
         model.Transform.Position = camera.TransformPoint(PreviewOffset);
-        model.Transform.Rotation = camera.Rotation;
-        var spin = model.Transform.Find("Turntable")!.GameObject;
-        spin.AddComponent<rotateShine>().speed = -0.6f;
+        var facing = Rotations.FromEuler(0f, camera.EulerAngles.Y, 0f);
+        model.Transform.Rotation = facing;
+        var spin = model.Transform.Find("Turntable")!;
+        var back = Vector3.Transform(-Vector3.UnitZ, facing);
+        spin.Rotation = Rotations.LookRotation(Vector3.UnitY, back);
+        spin.Find("Model")!.Rotation = Rotations.FromEuler(0f, camera.EulerAngles.Y - 25f, 0f);
+        spin.GameObject.AddComponent<rotateShine>().speed = -0.6f;
     }
 
     public static string Cash(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture) + " CASH";

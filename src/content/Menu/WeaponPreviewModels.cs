@@ -7,8 +7,8 @@ using Dustline.Platform.Rendering;
 namespace Dustline.Content.Menu;
 
 /// <summary>
-/// The shop's turntable models: each weapon built from a few boxes and cylinders, barrel along +x, so that turning
-/// the object about its z axis (which points up) spins it like a display stand.
+/// The shop's turntable models: each weapon built from a few boxes and cylinders, barrel along +x; the shop stands each
+/// on a turntable whose z axis points up, so turning it about z spins the weapon like a display stand.
 /// </summary>
 internal static class WeaponPreviewModels
 {
@@ -16,9 +16,7 @@ internal static class WeaponPreviewModels
     {
         var root = engine.CreateObject("Preview " + weapon, parent);
         var spin = engine.CreateObject("Turntable", root.Transform);
-        spin.Transform.LocalRotation = Rotations.FromEuler(-90f, 0f, 0f); // local z now points up
         var model = engine.CreateObject("Model", spin.Transform);
-        model.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
         var k = new Kit(engine, MeshCache.Of(engine), model.Transform, art.PaintedMetal("gunmetal", new Color(0.18f, 0.19f, 0.2f)), art.PaintedMetal("furniture", Furniture(weapon)), art.Metal);
         switch (weapon)
         {

@@ -212,10 +212,18 @@ public sealed class dailyRewards : Component
         if (progress.IsRedeemed(day))
         {
             ShowClaimed(day);
+            return;
         }
-        else if (!IsReady(day))
+
+        if (!IsReady(day))
         {
             button.Interactable = day == 1;
+        }
+
+        // A day that opens with its button pressable says so (the countdown only runs for waiting days).
+        if (button.Interactable)
+        {
+            SetLabel(day, RewardCalendar.ReadyText);
         }
     }
 
