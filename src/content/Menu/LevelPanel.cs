@@ -23,7 +23,7 @@ internal static class LevelPanel
         {
             var column = (level - 1) % 4;
             var row = (level - 1) / 4;
-            var at = new Vector2(-435f + (290f * column), 120f - (200f * row));
+            var at = new Vector2(-435f + (290f * column), 125f - (190f * row));
             LevelButton(engine, t, menu, level, at);
             if (level > 1)
             {
@@ -38,8 +38,8 @@ internal static class LevelPanel
         selection.Lock6 = locks[5];
         selection.Lock7 = locks[6];
         selection.Lock8 = locks[7];
-        var free = MenuKit.Button(engine, "Free Mode", t, "FREE MODE", new Vector2(0f, -190f), new Vector2(400f, 60f), menu, nameof(MainHan.FreeMode), MenuStyle.Primary);
-        MenuKit.Text(engine, "Free Hint", free.Transform.Parent!, "No target, no reward: roam and fight until the clock runs out.", new Vector2(0f, -235f), new Vector2(900f, 26f), MenuStyle.SmallSize, MenuStyle.MutedText);
+        var free = MenuKit.Button(engine, "Free Mode", t, "FREE MODE", new Vector2(0f, -218f), new Vector2(400f, 56f), menu, nameof(MainHan.FreeMode), MenuStyle.Primary);
+        MenuKit.Text(engine, "Free Hint", free.Transform.Parent!, "Roam the valley and fight until the clock runs out.", new Vector2(0f, -262f), new Vector2(900f, 26f), MenuStyle.SmallSize, MenuStyle.MutedText);
         MenuKit.BackButton(engine, t, "BACK", new Vector2(-500f, -300f), menu, nameof(MainHan.LevelBackBtn));
         return panel;
     }
@@ -57,7 +57,7 @@ internal static class LevelPanel
     // A sibling drawn over the button, so it takes the clicks a locked level must not get.
     private static GameObject Lock(Engine engine, Transform t, int level, Vector2 at)
     {
-        var cover = MenuKit.Panel(engine, "Lock" + level, t, at, new Vector2(260f, 170f), new Color(0.04f, 0.04f, 0.05f, 0.82f), 10f);
+        var cover = MenuKit.Panel(engine, "Lock" + level, t, at, new Vector2(260f, 170f), new Color(0.09f, 0.095f, 0.105f, 1f), 10f);
         MenuKit.Text(engine, "Text", cover.Transform, "LOCKED", new Vector2(0f, 12f), new Vector2(240f, 34f), MenuStyle.ButtonTextSize, MenuStyle.MutedText);
         MenuKit.Text(engine, "Why", cover.Transform, "Win mission " + (level - 1) + " first", new Vector2(0f, -22f), new Vector2(240f, 24f), MenuStyle.SmallSize, MenuStyle.MutedText);
         return cover;

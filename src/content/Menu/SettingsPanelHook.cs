@@ -5,9 +5,9 @@ using Dustline.Platform.Core;
 namespace Dustline.Content.Menu;
 
 /// <summary>
-/// Where the settings panel comes from. The menu's settings button and the mission's pause panel both open
-/// the panel this builds; it holds the sound switch and a back button, and <see cref="FillSettings"/> is the one
-/// place that adds the full settings (controls, look, sound, video) inside it.
+/// Where the settings panel comes from. The menu's settings button and the mission's pause panel both open the
+/// panel this builds: the sound switch, the keys and a back button. When it shows, <see cref="OpenFull"/> is asked
+/// to open the full settings panel (controls, look, sound, video) over it; closing that one closes this one.
 /// </summary>
 internal static class SettingsPanelHook
 {
@@ -27,8 +27,20 @@ internal static class SettingsPanelHook
         }
 
         FillSettings(engine, body.Transform);
-        MenuKit.BackButton(engine, t, "BACK", new Vector2(-500f, -300f), back, backMethod);
+        var close = MenuKit.BackButton(engine, t, "BACK", new Vector2(-500f, -300f), back, backMethod);
+        panel.AddComponent<SettingsOnShow>().close = close;
         return panel;
+    }
+
+    /// <summary>
+    /// Opens the full settings panel over the scene and returns true, <paramref name="onClose"/> running when it
+    /// closes; false while the game has none, and the panel above stays as it is.
+    /// </summary>
+    public static bool OpenFull(Engine engine, Action onClose)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(onClose);
+        return false;
     }
 
     /// <summary>The full settings go here, under <paramref name="body"/> (the area below the sound switch).</summary>

@@ -69,6 +69,10 @@ public static class MissionScene
         }
 
         TouchButtonsOf(engine, controller);
+        if (MissionShowcase.FromEnvironment(Environment.GetEnvironmentVariable) is { } outcome)
+        {
+            root.AddComponent<MissionShowcase>().outcome = outcome;
+        }
     }
 
     private static string Briefing(int group, int rules, string? failure)
