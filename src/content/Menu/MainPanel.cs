@@ -12,7 +12,7 @@ internal static class MainPanel
     {
         var panel = MenuKit.Group(engine, "Main Panel", parent);
         var t = MenuKit.Group(engine, "Content", panel.Transform).Transform;
-        MenuKit.Picture(engine, "Shade", t, new Vector2(-390f, 0f), new Vector2(500f, 760f), new Color(0.03f, 0.035f, 0.04f, 0.62f));
+        MenuKit.Column(engine, "Shade", t, -390f, 500f, new Color(0.03f, 0.035f, 0.04f, 0.62f));
         MenuKit.Text(engine, "Title", t, "DUSTLINE", new Vector2(-390f, 250f), new Vector2(480f, 90f), 78f, MenuStyle.Primary);
         MenuKit.Text(engine, "Subtitle", t, "EIGHT MISSIONS  ·  ONE DUSTY FRONT", new Vector2(-390f, 196f), new Vector2(480f, 30f), MenuStyle.SmallSize, MenuStyle.MutedText);
 

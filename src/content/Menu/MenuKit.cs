@@ -119,5 +119,17 @@ internal static class MenuKit
         return image;
     }
 
+    /// <summary>A column of shade <paramref name="width"/> wide centred at <paramref name="x"/>, from the window's top to its bottom.</summary>
+    public static Image Column(Engine engine, string name, Transform parent, float x, float width, Color color)
+    {
+        var image = Picture(engine, name, parent, Vector2.Zero, Vector2.Zero, color);
+        var rect = image.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Position = new Vector2(x, 0f);
+        rect.Size = new Vector2(width, 4f);
+        return image;
+    }
+
     private static bool IsDark(Color c) => (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.45f;
 }

@@ -39,7 +39,7 @@ internal static class ShopPanels
     {
         var panel = MenuKit.Cover(engine, "Weapon " + weapon.Number + " Panel", parent, new Color(0f, 0f, 0f, 0.12f));
         var t = panel.Transform;
-        MenuKit.Picture(engine, "Shade", t, new Vector2(-390f, 0f), new Vector2(500f, 760f), new Color(0.03f, 0.035f, 0.04f, 0.7f));
+        MenuKit.Column(engine, "Shade", t, -390f, 500f, new Color(0.03f, 0.035f, 0.04f, 0.7f));
         var card = MenuKit.Panel(engine, "Card", t, new Vector2(-330f, 0f), new Vector2(520f, 600f), MenuStyle.Card, edge: true);
         var c = card.Transform;
         MenuKit.Text(engine, "Name", c, weapon.Name.ToUpperInvariant(), new Vector2(0f, 250f), new Vector2(480f, 50f), MenuStyle.HeadingSize, MenuStyle.Primary);
