@@ -22,7 +22,7 @@ public static class MainMenuScene
     /// <summary>Where the menu camera looks from, and its Euler angles: over the road into the village.</summary>
     public static readonly Vector3 CameraPosition = new(-14f, 5.5f, -26f);
 
-    public static readonly Vector3 CameraEuler = new(8f, 24f, 0f);
+    public static readonly Vector3 CameraEuler = new(8f, 17f, 0f);
 
     public static void Build(Engine engine)
     {

@@ -123,6 +123,21 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_menu_music_loops_while_the_sound_is_on()
+    {
+        world.OpenMenu();
+        var music = Menu.AudSrc!;
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.InRange(music.Clip!.Length, 15f, 17f);
+        Assert.True(music.Clip.Peak() > 0.3f);
+        world.Click("Sound Off");
+        Assert.False(music.IsPlaying);
+        world.Click("Sound On");
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void The_loading_panel_shows_for_the_first_six_seconds()
     {
         world.Engine.Scenes.LoadSceneNow("MainMenu");
