@@ -32,6 +32,29 @@ public sealed class NavigationAndScenesTests
     }
 
     [Fact]
+    public void The_pad_moves_with_the_d_pad_presses_with_A_and_goes_back_with_B()
+    {
+        world.OpenMenu();
+        var devices = world.Engine.Devices;
+        devices.PadConnected = true;
+        void Pad(PadButton button)
+        {
+            devices.SetPadButton(button, true);
+            world.Step(2);
+            devices.SetPadButton(button, false);
+            world.Step(2);
+        }
+
+        Pad(PadButton.DpadDown);
+        Pad(PadButton.DpadDown);
+        Assert.Equal("Daily Rewards", Navigator.Selected!.Name);
+        Pad(PadButton.A);
+        Assert.True(world.Shown(world.Menu.dailyrewards_Panel));
+        Pad(PadButton.B);
+        Assert.False(world.Shown(world.Menu.dailyrewards_Panel));
+    }
+
+    [Fact]
     public void The_game_starts_in_the_main_menu() => Assert.Equal("MainMenu", GameScenes.StartScene(world.Engine));
 
     [Fact]
