@@ -28,11 +28,15 @@ public static class LevelBuilder
         foreach (var thing in plan)
         {
             var go = made[thing.Name];
-            Place(go, thing, made, root);
             foreach (var (field, value) in thing.Values)
             {
                 Tune(go, thing, field, value, made, file, errors);
             }
+        }
+
+        foreach (var thing in plan)
+        {
+            Place(made[thing.Name], thing, made, root, engine);
         }
 
         foreach (var thing in plan)
@@ -46,10 +50,17 @@ public static class LevelBuilder
         return built;
     }
 
-    private static void Place(GameObject go, PlannedThing thing, Dictionary<string, GameObject> made, Transform root)
+    // Tuned first, placed after: a template copy leaves its switched-off holder here and wakes with its values.
+    private static void Place(GameObject go, PlannedThing thing, Dictionary<string, GameObject> made, Transform root, Engine engine)
     {
         var parent = thing.Parent is { } p ? made[p].Transform : root;
+        var holder = go.Transform.Parent;
         go.Transform.SetParent(parent, worldPositionStays: false);
+        if (holder != null && holder.GameObject.Name == PlaceableRegistry.HolderName)
+        {
+            engine.DestroyImmediate(holder.GameObject);
+        }
+
         go.Transform.LocalPosition = thing.Position;
         go.Transform.LocalRotation = Rotations.FromEuler(thing.Euler);
         go.Transform.LocalScale = thing.Scale;

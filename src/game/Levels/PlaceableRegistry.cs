@@ -26,17 +26,26 @@ public sealed class PlaceableRegistry
         }, [typeof(T)]));
     }
 
-    /// <summary>Registers copies of <paramref name="template"/>; the public fields of <paramref name="components"/> are tunable.</summary>
+    /// <summary>
+    /// Registers copies of <paramref name="template"/>; the public fields of <paramref name="components"/> are
+    /// tunable. A copy is made under a switched-off holder, so its components wake only once the level's values
+    /// are in them.
+    /// </summary>
     public PlaceableRegistry Template(string name, Template template, params Type[] components)
     {
         ArgumentNullException.ThrowIfNull(template);
         return Add(new PlaceableType(name, (engine, objectName) =>
         {
-            var go = engine.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            var holder = engine.CreateObject(HolderName);
+            holder.SetActive(false);
+            var go = engine.Instantiate(template, Vector3.Zero, Quaternion.Identity, holder.Transform);
             go.Name = objectName;
             return go;
         }, components));
     }
+
+    /// <summary>Name of the switched-off object a template copy waits under until it is placed.</summary>
+    internal const string HolderName = "Level placement holder";
 
     public PlaceableType? Find(string name) => types.GetValueOrDefault(name);
 

@@ -79,6 +79,24 @@ public sealed class LevelFileTests
     }
 
     [Fact]
+    public void A_template_copy_wakes_with_the_levels_values_in_it()
+    {
+        var template = new Template("Probe", engine =>
+        {
+            var go = engine.CreateObject("Probe");
+            engine.CreateObject("Inner", go.Transform).AddComponent<AwakeProbe>();
+            return go;
+        });
+        var registry = LevelPlaceables.Create().Template("Probe", template, typeof(AwakeProbe));
+        var root = world.Create("Level");
+        var built = LevelLoader.Load(world.Engine, registry, "Probe name=p position=3,0,0 strength=7.5\n", "test.level", root.Transform);
+        var probe = built[0].GetComponentInChildren<AwakeProbe>()!;
+        Assert.Equal(7.5f, probe.strengthAtAwake);
+        Assert.Same(root.Transform, built[0].Transform.Parent);
+        Assert.Null(world.Engine.Objects.Find("Level placement holder"));
+    }
+
+    [Fact]
     public void The_registry_names_each_kind_once_with_its_fields()
     {
         var registry = LevelPlaceables.Create();
