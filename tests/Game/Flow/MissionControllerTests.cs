@@ -193,6 +193,33 @@ public sealed class MissionControllerTests
     }
 
     [Fact]
+    public void The_keyboard_works_the_win_panel()
+    {
+        world.StartMission(1);
+        world.Progress.Count = 5;
+        world.Step();
+        world.Tap("Back");
+        world.Engine.Devices.SetKey(Dustline.Platform.Input.Key.Enter, true);
+        world.Step();
+        world.Engine.Devices.SetKey(Dustline.Platform.Input.Key.Enter, false);
+        world.Step();
+        Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_mission_advert_opens_its_page_and_hides_for_good()
+    {
+        world.StartMission(1);
+        world.Click("Pause");
+        world.Click("Advert Open");
+        Assert.Equal([Dustline.Game.Menu.OutboundLinks.OtherGame1], world.Links.Opened);
+        Assert.All(Mission.quenth_Vask, ad => Assert.False(ad!.ActiveSelf));
+        world.Click("Restart");
+        world.Step();
+        Assert.All(world.Mission.quenth_Vask, ad => Assert.False(ad!.ActiveSelf));
+    }
+
+    [Fact]
     public void Free_mode_after_a_level_switches_on_the_free_group_with_that_levels_rules()
     {
         world.Flags.Choose(2);
