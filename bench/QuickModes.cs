@@ -9,6 +9,7 @@ internal static class QuickModes
     private static readonly Dictionary<string, Action<string[]>> Modes = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frameloop"] = Core.FrameLoopQuick.Run,
+        ["levelload"] = Flow.LevelLoadQuick.Run,
     };
 
     /// <summary>Adds a mode (called from static registration code of other benchmark groups).</summary>

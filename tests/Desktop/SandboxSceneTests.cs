@@ -13,12 +13,9 @@ public sealed class SandboxSceneTests
     public SandboxSceneTests()
     {
         GameScenes.RegisterAll(world.Engine);
-        world.Engine.Scenes.LoadSceneNow(GameScenes.StartScene(world.Engine));
+        world.Engine.Scenes.LoadSceneNow(SandboxScene.Name);
         world.Step(90);
     }
-
-    [Fact]
-    public void It_is_the_start_scene_until_the_main_menu_exists() => Assert.Equal(SandboxScene.Name, world.Engine.Scenes.ActiveSceneName);
 
     [Fact]
     public void It_has_props_of_every_surface_tag()

@@ -1,3 +1,5 @@
+using Dustline.Content.Menu;
+using Dustline.Content.Mission;
 using Dustline.Content.Sandbox;
 using Dustline.Game;
 using Dustline.Platform.Core;
@@ -8,13 +10,18 @@ namespace Dustline.Content.Scenes;
 /// <summary>The one place where the game's scenes are registered with a world.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the game starts in once it exists.</summary>
-    public const string MainMenu = "MainMenu";
+    /// <summary>The scene the game starts in.</summary>
+    public const string MainMenu = MainMenuScene.Name;
+
+    /// <summary>The mission scene.</summary>
+    public const string Mission = MissionScene.Name;
 
     /// <summary>Registers every scene of the game.</summary>
     public static void RegisterAll(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        Register(engine, MainMenuScene.Name, MainMenuScene.Build);
+        Register(engine, MissionScene.Name, MissionScene.Build);
         Register(engine, SandboxScene.Name, SandboxScene.Build);
     }
 
@@ -36,10 +43,10 @@ public static class GameScenes
         });
     }
 
-    /// <summary>The start scene: "MainMenu" when registered, the developer scene "Sandbox" until then.</summary>
+    /// <summary>The start scene: "MainMenu".</summary>
     public static string StartScene(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Scenes.Has(MainMenu) ? MainMenu : SandboxScene.Name;
+        return MainMenu;
     }
 }

@@ -1,0 +1,53 @@
+using Dustline.Game.Menu;
+using Dustline.Game.Mission;
+
+namespace Dustline.Tests.Game.Flow;
+
+/// <summary>A whole first session from a fresh store, clicked through as a player would.</summary>
+public sealed class MenuToMissionFlowTests
+{
+    private readonly FlowWorld world = new();
+
+    [Fact]
+    public void Claim_day_one_win_level_one_buy_weapon_two_and_start_level_two_with_it()
+    {
+        world.OpenMenu();
+        world.Click("Daily Rewards");
+        world.Click("Day1");
+        world.Click("Back");
+        Assert.Equal(1000, world.Progress.Score);
+
+        world.Click("Play");
+        world.Click("Gun1");
+        world.Click("Weapon Next");
+        world.Click("Level1");
+        Assert.Equal("Miltry", world.Engine.Scenes.ActiveSceneName);
+        world.Step();
+        world.RunUntil(() => !world.Mission.isloading, 7f, "the mission's loading panel to close");
+        for (var kill = 0; kill < 5; kill++)
+        {
+            world.Progress.AddKill();
+            world.Step();
+        }
+
+        Assert.True(world.Shown(world.Mission.Panels[gameplay.WinPanel]));
+        world.Click("Next");
+        Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
+        world.RunSeconds(6.2f);
+        Assert.Equal((1000 + (5 * 50) + 1000).ToString("D", System.Globalization.CultureInfo.InvariantCulture), world.Menu.scor!.Text);
+
+        world.Click("Play");
+        world.Click("Gun2");
+        world.Click("Buygun1");
+        Assert.Equal(250, world.Progress.Score);
+        world.Click("Weapon Next");
+        Assert.False(world.Engine.Objects.FindFirst<LevelSelection>()!.Lock2!.ActiveSelf);
+        world.Click("Level2");
+        world.Step();
+        Assert.Equal("Miltry", world.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(2, world.Progress.Guns);
+        Assert.True(world.Flags[2]);
+        Assert.True(world.Mission.Level[1]!.ActiveSelf);
+        Assert.Contains("Gunnn:2", world.Lines);
+    }
+}
