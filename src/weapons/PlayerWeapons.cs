@@ -20,6 +20,9 @@ public sealed class PlayerWeapons : Component
     /// <summary>Number of carried weapons in slots 1 and above that occupy an inventory place.</summary>
     public int totalWeapons;
 
+    /// <summary>The drawn weapon's behaviour; null while none is drawn. Enemies read it to hear the player fire.</summary>
+    public WeaponBehavior? CurrentWeaponBehaviorComponent;
+
     /// <summary>True while less than 0.87 s have passed since the last switch began.</summary>
     public bool switching;
 

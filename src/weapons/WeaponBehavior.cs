@@ -18,6 +18,12 @@ public sealed class WeaponBehavior : Component
     /// <summary>It was taken from a pick-up that stays in the world; dropping it is refused.</summary>
     public bool dropWillDupe;
 
+    /// <summary>A shot left less than the fire interval ago; enemies within earshot hear it unless <see cref="silentShots"/>.</summary>
+    public bool shooting;
+
+    /// <summary>The weapon is silenced: enemies never hear its shots.</summary>
+    public bool silentShots;
+
     /// <summary>The empty-hands weapon; it never fires.</summary>
     public bool unarmed;
 
