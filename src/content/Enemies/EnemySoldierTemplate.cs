@@ -41,13 +41,20 @@ public static class EnemySoldierTemplate
     public static GameObject Spawn(Engine engine, Vector3 feet, float yaw, Action<AI>? configure = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        GameObject root = null!;
-        engine.Build(() =>
+        var template = configure is null ? Template : Configured(configure);
+        return engine.Instantiate(template, feet, Rotations.FromEuler(0f, yaw, 0f));
+    }
+
+    /// <summary>A template of the soldier whose brain <paramref name="configure"/> sets up before he becomes active.</summary>
+    public static Template Configured(Action<AI> configure)
+    {
+        ArgumentNullException.ThrowIfNull(configure);
+        return new Template(RootName, engine =>
         {
-            root = engine.Instantiate(Template, feet, Rotations.FromEuler(0f, yaw, 0f));
-            configure?.Invoke(root.GetComponent<AI>()!);
+            var root = Build(engine);
+            configure(root.GetComponent<AI>()!);
+            return root;
         });
-        return root;
     }
 
     private static GameObject Build(Engine engine)
@@ -118,7 +125,7 @@ public static class EnemySoldierTemplate
         weapon.burstShots = 3;
         weapon.randomShots = 3;
         weapon.inaccuracy = 0.45f;
-        weapon.damage = 4f;
+        weapon.damage = 2.5f;
         weapon.bulletsPerClip = 30;
         weapon.ammo = 240;
         weapon.fireRate = 0.11f;

@@ -31,8 +31,8 @@ public static class MuzzleFlash
         var light = glow.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.72f, 0.35f);
-        light.Intensity = 2.4f;
-        light.Range = 7f;
+        light.Intensity = 1.8f;
+        light.Range = 5f;
         light.Enabled = false;
         go.AddComponent<MuzzleFlashLight>().glow = light;
         return renderer;

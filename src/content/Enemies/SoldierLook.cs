@@ -11,9 +11,9 @@ namespace Dustline.Content.Enemies;
 /// </summary>
 public sealed class SoldierLook
 {
-    private static readonly Color Uniform = new(0.46f, 0.47f, 0.33f);
-    private static readonly Color Vest = new(0.30f, 0.31f, 0.22f);
-    private static readonly Color Helmet = new(0.36f, 0.38f, 0.26f);
+    private static readonly Color Uniform = new(0.66f, 0.61f, 0.47f);
+    private static readonly Color Vest = new(0.45f, 0.45f, 0.32f);
+    private static readonly Color Helmet = new(0.52f, 0.50f, 0.37f);
     private static readonly Color Skin = new(0.78f, 0.58f, 0.44f);
     private static readonly Color Glove = new(0.16f, 0.15f, 0.13f);
     private static readonly Color Boot = new(0.22f, 0.17f, 0.12f);

@@ -56,8 +56,8 @@ public sealed class CombatHudTextures
         var heading = MathF.Atan2(outward.Y, outward.X) * (180f / MathF.PI);
         return Paint($"damage arc {clockwiseFromUp:0}", ArcSize, p =>
         {
-            var band = ReticleShapes.Arc(p, screenCentre, radius, 4.5f, heading - 18f, heading + 18f);
-            var tip = ReticleShapes.Chevron(p, centre + (outward * 14f), outward, 10f, 3f);
+            var band = ReticleShapes.Arc(p, screenCentre, radius, 6f, heading - 13f, heading + 13f);
+            var tip = ReticleShapes.Chevron(p, centre + (outward * 19f), outward, 11f, 3.5f);
             return MathF.Min(band, tip);
         }, rim: 3f);
     }

@@ -39,7 +39,8 @@ public static class SandboxScene
         SandboxHud.Build(engine);
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
-        MovementCourse.Build(engine, art, ground);
+        var player = MovementCourse.Build(engine, art, ground);
+        SandboxEnemies.Build(engine, art, ground, player);
         WorldEdge(engine);
     }
 
