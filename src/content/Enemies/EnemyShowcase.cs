@@ -51,7 +51,7 @@ public sealed class EnemyShowcase : Component
             }
         }
 
-        if (view is not (EnemyShowcaseView.Aim or EnemyShowcaseView.Flash))
+        if (view is EnemyShowcaseView.None or EnemyShowcaseView.Hurt)
         {
             return;
         }

@@ -45,21 +45,42 @@ public sealed class CombatHudTextures
         return d;
     }
 
-    // A band of the circle round the screen centre, 36 degrees long, with a point on its outer side.
+    // A crescent on the circle round the screen centre, thickest in the middle and tapering to points, with a
+    // small tip on its outer side towards the attacker.
     private static Texture2D Arc(float clockwiseFromUp)
     {
+        const float halfSpan = 16f;
+        const float thickest = 7f;
         var centre = new Vector2(ArcSize / 2f);
         var r = clockwiseFromUp * (MathF.PI / 180f);
         var outward = new Vector2(MathF.Sin(r), -MathF.Cos(r));
         var radius = ArcReach * ArcSize;
         var screenCentre = centre - (outward * radius);
-        var heading = MathF.Atan2(outward.Y, outward.X) * (180f / MathF.PI);
+        var heading = MathF.Atan2(outward.Y, outward.X);
         return Paint($"damage arc {clockwiseFromUp:0}", ArcSize, p =>
         {
-            var band = ReticleShapes.Arc(p, screenCentre, radius, 6f, heading - 13f, heading + 13f);
-            var tip = ReticleShapes.Chevron(p, centre + (outward * 19f), outward, 11f, 3.5f);
+            var d = p - screenCentre;
+            var off = MathF.Abs(Wrap(MathF.Atan2(d.Y, d.X) - heading)) * (180f / MathF.PI);
+            var taper = Math.Clamp(1f - (off / halfSpan), 0f, 1f);
+            var band = MathF.Max(MathF.Abs(d.Length() - radius) - (thickest * MathF.Sqrt(taper)), (off - halfSpan) * radius * (MathF.PI / 180f));
+            var tip = ReticleShapes.Chevron(p, centre + (outward * 17f), outward, 8f, 2.6f);
             return MathF.Min(band, tip);
         }, rim: 3f);
+    }
+
+    private static float Wrap(float radians)
+    {
+        while (radians > MathF.PI)
+        {
+            radians -= 2f * MathF.PI;
+        }
+
+        while (radians < -MathF.PI)
+        {
+            radians += 2f * MathF.PI;
+        }
+
+        return radians;
     }
 
     /// <summary>A signed-distance shape: antialiased white inside, a soft translucent dark rim around it.</summary>

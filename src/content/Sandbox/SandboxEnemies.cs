@@ -56,7 +56,7 @@ internal static class SandboxEnemies
         {
             EnemyShowcaseView.Patrol => (new Vector2(-28f, 13f), -95f),
             EnemyShowcaseView.Aim or EnemyShowcaseView.Flash or EnemyShowcaseView.Marker => (new Vector2(-20f, 3.5f), -87f),
-            EnemyShowcaseView.Body => (new Vector2(-21f, 4.5f), -92f),
+            EnemyShowcaseView.Body => (new Vector2(-26f, 10f), -157f),
             EnemyShowcaseView.Hurt => (new Vector2(-21f, -4f), 0f),
             _ => null,
         };
