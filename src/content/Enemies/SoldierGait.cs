@@ -24,7 +24,7 @@ public sealed record SoldierGait(float Swing, float KneeSwing, float KneeStance,
         p = Wrap(p);
         if (p < Stance)
         {
-            return Swing - (2f * Swing * (p / Stance));
+            return PlantedThigh(p);
         }
 
         var t = (p - Stance) / (1f - Stance);
@@ -57,4 +57,35 @@ public sealed record SoldierGait(float Swing, float KneeSwing, float KneeStance,
     public float ClipSpeedFor(float metresPerSecond, float cycleSeconds) => metresPerSecond * cycleSeconds / StridePerCycle;
 
     private static float Wrap(float p) => p - MathF.Floor(p);
+
+    // While planted, the thigh angle that puts the sole on a straight, even track back under the hip, given the
+    // knee's bend at that moment (found by halving the interval; the reach grows with the angle).
+    private float PlantedThigh(float p)
+    {
+        var reach = Reach(Swing, 0f);
+        var wanted = reach - (2f * reach * (p / Stance));
+        var knee = Knee(p);
+        float low = -89f, high = 89f;
+        for (var i = 0; i < 40; i++)
+        {
+            var mid = 0.5f * (low + high);
+            if (Reach(mid, knee) < wanted)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return 0.5f * (low + high);
+    }
+
+    private static float Reach(float thighDegrees, float kneeDegrees)
+    {
+        var thigh = thighDegrees * (MathF.PI / 180f);
+        var shin = (thighDegrees - kneeDegrees) * (MathF.PI / 180f);
+        return (SoldierSkeleton.ThighLength * MathF.Sin(thigh)) + (SoldierSkeleton.ShinLength * MathF.Sin(shin));
+    }
 }
