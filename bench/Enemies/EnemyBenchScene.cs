@@ -6,7 +6,7 @@ using Dustline.Enemies.AIStates;
 using Dustline.Platform.Core;
 using Dustline.Platform.Headless;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Bench.Enemies;
 

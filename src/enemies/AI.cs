@@ -6,6 +6,7 @@ using Dustline.Platform.Animation;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Weapons;
 
 namespace Dustline.Enemies;
@@ -150,7 +151,7 @@ public sealed class AI : Component, IControllerHitReceiver
 
     internal float Now => Time.Now;
 
-    internal float ShootClipLength => Motion.Clips?["shoot"]?.Length ?? 0f;
+    internal float ShootClipLength => Motion.Clips != null && Motion.Clips["shoot"] is { } shoot ? shoot.Length : 0f;
 
     /// <summary>The sight and hearing test: true when the target is within the effective range and not hidden by cover.</summary>
     public bool CanSeeTarget()
@@ -257,7 +258,11 @@ public sealed class AI : Component, IControllerHitReceiver
         }
 
         searchMask = GameLayers.SightBlockMask;
-        objectWithAnims ??= GameObject;
+        if (objectWithAnims == null)
+        {
+            objectWithAnims = GameObject;
+        }
+
         SetUpClips();
         controller = GetComponent<CharacterController>();
         Motion.Controller = controller;
@@ -312,15 +317,13 @@ public sealed class AI : Component, IControllerHitReceiver
     // The player through the main camera's kick; looked up again while missing, so an enemy made before the player still finds him.
     private void AcquireTarget()
     {
-        playerObj = FPSPlayer.FindPlayerObject(Engine);
+        playerObj = PlayerResolver.PlayerObject(Engine);
         if (playerObj == null)
         {
             return;
         }
 
-        var camera = Engine.Rendering.MainCamera;
-        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
-        var weapons = kick != null && kick.weaponObj != null ? kick.weaponObj : playerObj.GetComponent<FPSPlayer>()?.weaponObj;
+        var weapons = PlayerResolver.WeaponObject(Engine);
         PlayerWeaponsComponent = weapons != null ? weapons.GetComponentInChildren<PlayerWeapons>() : null;
         FPSWalker = playerObj.GetComponent<FPSRigidBodyWalker>();
         if (target == null && targetPlayer)

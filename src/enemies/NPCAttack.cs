@@ -122,7 +122,12 @@ public sealed class NPCAttack : Component
         damageAmt = random.Range(damage, 2f * damage);
         if (hit)
         {
-            struck.Rigidbody?.AddForceAtPosition(direction * (force / (Time.FixedDeltaTime * 100f)), struck.Point);
+            var body = struck.Rigidbody;
+            if (body != null)
+            {
+                body.AddForceAtPosition(direction * (force / (Time.FixedDeltaTime * 100f)), struck.Point);
+            }
+
             dispatch.Apply(struck, damageAmt, position);
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dustline.Game;
 using Dustline.Game.Hud;
 using Dustline.Platform.Physics;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 using Dustline.World;
 
 namespace Dustline.Enemies;
@@ -21,13 +21,23 @@ internal sealed class ShotDispatch
         switch (struck.Layer)
         {
             case GameLayers.LooseObjects:
-                struck.GetComponent<AppleFall>()?.ApplyDamage(amount);
+                var apple = struck.GetComponent<AppleFall>();
+                if (apple != null)
+                {
+                    apple.ApplyDamage(amount);
+                }
+
                 break;
             case GameLayers.Player or GameLayers.LeanCollider:
                 HurtPlayer(struck, amount, shooter);
                 break;
             case GameLayers.Enemies:
-                struck.GetComponent<CharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, shooter);
+                var enemy = struck.GetComponent<CharacterDamage>();
+                if (enemy != null)
+                {
+                    enemy.ApplyDamage(amount, Vector3.Zero, shooter);
+                }
+
                 break;
             case GameLayers.Breakables:
                 DamageBreakable(struck, amount);
@@ -38,8 +48,18 @@ internal sealed class ShotDispatch
     private static void HurtPlayer(Platform.Core.GameObject struck, float amount, Vector3 shooter)
     {
         var before = FPSPlayer.hitPoints;
-        struck.GetComponent<FPSPlayer>()?.ApplyDamage(amount);
-        struck.GetComponent<LeanColliderDamage>()?.ApplyDamage(amount);
+        var player = struck.GetComponent<FPSPlayer>();
+        if (player != null)
+        {
+            player.ApplyDamage(amount);
+        }
+
+        var lean = struck.GetComponent<LeanColliderDamage>();
+        if (lean != null)
+        {
+            lean.ApplyDamage(amount);
+        }
+
         if (FPSPlayer.hitPoints < before)
         {
             CombatFeedback.Of(struck.Engine).ReportHurt(struck.Engine.Time.Now, shooter);
@@ -48,17 +68,24 @@ internal sealed class ShotDispatch
 
     private static void DamageBreakable(Platform.Core.GameObject struck, float amount)
     {
-        if (struck.GetComponent<BreakableObject>() is { } breakable)
+        var breakable = struck.GetComponent<BreakableObject>();
+        if (breakable != null)
         {
             breakable.ApplyDamage(amount);
+            return;
         }
-        else if (struck.GetComponent<ExplosiveObject>() is { } explosive)
+
+        var explosive = struck.GetComponent<ExplosiveObject>();
+        if (explosive != null)
         {
             explosive.ApplyDamage(amount);
+            return;
         }
-        else
+
+        var mine = struck.GetComponent<MineExplosion>();
+        if (mine != null)
         {
-            struck.GetComponent<MineExplosion>()?.ApplyDamage(amount);
+            mine.ApplyDamage(amount);
         }
     }
 }

@@ -23,9 +23,13 @@ public sealed class StrideMatcher : Component
     {
         brain = GetComponent<AI>();
         capsule = GetComponent<CharacterController>();
-        var clips = brain?.objectWithAnims?.GetComponent<Animation>() ?? GetComponent<Animation>();
-        walk = clips?[SoldierClips.Walk];
-        run = clips?[SoldierClips.Run];
+        var animated = brain != null && brain.objectWithAnims != null ? brain.objectWithAnims : GameObject;
+        var clips = animated.GetComponent<Animation>();
+        if (clips != null)
+        {
+            walk = clips[SoldierClips.Walk];
+            run = clips[SoldierClips.Run];
+        }
     }
 
     protected override void Update()

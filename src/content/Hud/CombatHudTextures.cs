@@ -26,9 +26,9 @@ public sealed class CombatHudTextures
     private Texture2D? kill;
     private Texture2D[]? arcs;
 
-    public Texture2D Hit => hit ??= Paint("hit marker", MarkerSize, p => Strokes(p, 9f, 22f, 2.2f), rim: 1.6f);
+    public Texture2D Hit => hit != null ? hit : hit = Paint("hit marker", MarkerSize, p => Strokes(p, 9f, 22f, 2.2f), rim: 1.6f);
 
-    public Texture2D Kill => kill ??= Paint("kill marker", MarkerSize, p => Strokes(p, 6f, 29f, 3.4f), rim: 2f);
+    public Texture2D Kill => kill != null ? kill : kill = Paint("kill marker", MarkerSize, p => Strokes(p, 6f, 29f, 3.4f), rim: 2f);
 
     /// <summary>The arcs, clockwise from straight ahead (the top of the screen).</summary>
     public Texture2D[] Arcs => arcs ??= [.. Enumerable.Range(0, Directions).Select(i => Arc(i * 360f / Directions))];

@@ -47,7 +47,13 @@ public sealed class AIMotion
     }
 
     /// <summary>Cross-fades to <paramref name="clip"/>, stopping the others of its layer.</summary>
-    public void CrossFade(string clip) => Clips?.CrossFade(clip, FadeTime);
+    public void CrossFade(string clip)
+    {
+        if (Clips != null)
+        {
+            Clips.CrossFade(clip, FadeTime);
+        }
+    }
 
     /// <summary>Turns on the spot towards <paramref name="position"/>, briskly (× 10 the walking turn rate).</summary>
     public void RotateTowards(Vector3 position, float dt)
@@ -75,16 +81,26 @@ public sealed class AIMotion
         Turn(direction, owner.rotationSpeed * dt);
         var forward = owner.Transform.Forward;
         var factor = Mathx.Clamp01(Vector3.Dot(forward, Vector3.Normalize(direction)));
-        Controller?.SimpleMove(forward * (speed * factor));
+        if (Controller != null)
+        {
+            Controller.SimpleMove(forward * (speed * factor));
+        }
+
         SetSpeed(factor * speed);
         return false;
     }
 
     /// <summary>Falls under gravity without walking (in the air).</summary>
-    public void Fall() => Controller?.SimpleMove(Vector3.Zero);
+    public void Fall()
+    {
+        if (Controller != null)
+        {
+            Controller.SimpleMove(Vector3.Zero);
+        }
+    }
 
     /// <summary>Whether the capsule stands on walkable ground; without one the enemy counts as standing.</summary>
-    public bool Grounded => Controller is null || Controller.IsGrounded;
+    public bool Grounded => Controller == null || Controller.IsGrounded;
 
     private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);
 

@@ -85,7 +85,9 @@ public sealed class HitMarker : Component
         var clip = killed ? killSound : hitSound;
         if (clip != null)
         {
-            Engine.Audio.PlayClipAtPoint(clip, Engine.Audio.Listener?.Transform.Position ?? Transform.Position, killed ? 0.8f : 0.55f);
+            var listener = Engine.Audio.Listener;
+            var at = listener != null ? listener.Transform.Position : Transform.Position;
+            Engine.Audio.PlayClipAtPoint(clip, at, killed ? 0.8f : 0.55f);
         }
     }
 

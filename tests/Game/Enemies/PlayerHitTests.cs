@@ -2,7 +2,6 @@ using System.Numerics;
 using Dustline.Enemies;
 using Dustline.Game;
 using Dustline.Game.Hud;
-using Dustline.Player;
 
 namespace Dustline.Tests.Game.Enemies;
 
