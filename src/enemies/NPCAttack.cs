@@ -206,15 +206,14 @@ public sealed class NPCAttack : Component
             return;
         }
 
-        if (shootElapsedTime < fireRate / 3f)
+        // Every shot's flash shows for at least one frame, also when a frame lasts longer than a third of the fire
+        // interval (then the flash would otherwise never show).
+        if (mFlashState)
         {
-            if (mFlashState)
-            {
-                muzzleFlash.Enabled = true;
-                mFlashState = false;
-            }
+            muzzleFlash.Enabled = true;
+            mFlashState = false;
         }
-        else if (!mFlashState)
+        else if (shootElapsedTime >= fireRate / 3f)
         {
             muzzleFlash.Enabled = false;
         }

@@ -6,9 +6,11 @@ namespace Dustline.Content.Enemies;
 
 /// <summary>
 /// Stages the developer views of the enemy outpost (chosen with the environment variable
-/// <see cref="EnvironmentVariable"/>): in "patrol" the player crouches out of sight; in "body" and "marker" it hurts the guard as a shot of the player would,
+/// <see cref="EnvironmentVariable"/>): in "patrol" the player crouches out of sight; "flash" holds the guard still while
+/// his muzzle flash shows; in "body" and "marker" it hurts the guard as a shot of the player would,
 /// from the player's camera along its view, so the kill, the limp body and the markers can be seen without weapons.
 /// </summary>
+[ExecutionOrder(200)]
 public sealed class EnemyShowcase : Component
 {
     /// <summary>The developer switch that picks the view.</summary>
@@ -90,6 +92,27 @@ public sealed class EnemyShowcase : Component
 
         crouchFrames++;
         Engine.Input.SetScriptedButton("Crouch", crouchFrames == 1);
+    }
+
+    // In the flash view the guard is held still in the frame his muzzle flash shows (after the weapon's own
+    // after-update): brain, weapon and clips stop, so a screenshot taken any time later catches the flash.
+    protected override void LateUpdate()
+    {
+        var weapon = view == EnemyShowcaseView.Flash && guard != null ? guard.GetComponent<NPCAttack>() : null;
+        if (weapon == null || weapon.muzzleFlash == null || !weapon.muzzleFlash.Enabled)
+        {
+            return;
+        }
+
+        guard!.GetComponent<AI>()!.StopAllRoutines();
+        weapon.Enabled = false;
+        var clips = guard.GetComponent<Platform.Animation.Animation>();
+        if (clips != null)
+        {
+            clips.Enabled = false;
+        }
+
+        Enabled = false;
     }
 
     // A hit as the player's weapon would deal it: from the camera, along the line to the guard's chest.

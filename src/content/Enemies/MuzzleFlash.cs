@@ -64,7 +64,7 @@ public static class MuzzleFlash
     {
         var b = new MeshBuilder();
         var quad = PrimitiveMeshes.Quad(1f, 1f);
-        var side = Matrix4x4.CreateScale(0.34f, 0.2f, 1f) * Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0f, 0f, 0.13f);
+        var side = Matrix4x4.CreateScale(0.6f, 0.32f, 1f) * Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0f, 0f, 0.24f);
         foreach (var roll in new[] { 0f, MathF.PI * 0.5f })
         {
             foreach (var flip in new[] { 0f, MathF.PI })
@@ -76,7 +76,7 @@ public static class MuzzleFlash
 
         foreach (var flip in new[] { 0f, MathF.PI })
         {
-            b.AddMesh(quad, Matrix4x4.CreateScale(0.26f) * Matrix4x4.CreateRotationY(flip) * Matrix4x4.CreateTranslation(0f, 0f, 0.03f));
+            b.AddMesh(quad, Matrix4x4.CreateScale(0.46f) * Matrix4x4.CreateRotationY(flip) * Matrix4x4.CreateTranslation(0f, 0f, 0.05f));
         }
 
         return b.ToMesh("muzzle flash");

@@ -127,6 +127,35 @@ public sealed class NPCAttackTests
         Assert.Equal(100f, target.GetComponent<ExplosiveObject>()!.hitPoints);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    public void TheMuzzleFlashShowsAfterEachShotAndGoesOutAfterAThirdOfTheFireInterval(float frameTime)
+    {
+        var (world, gun) = Gun();
+        world.Runner.FrameTime = frameTime;
+        var flash = world.Build(e =>
+        {
+            var go = e.CreateObject("flash", gun.Transform);
+            var r = go.AddComponent<Dustline.Platform.Rendering.MeshRenderer>();
+            r.Enabled = false;
+            return r;
+        });
+        gun.muzzleFlash = flash;
+        world.Step();
+        Assert.False(flash.Enabled);
+        gun.GameObject.BroadcastMessage("Fire");
+        var shown = 0;
+        for (var i = 0; i < 12; i++)
+        {
+            world.Step();
+            shown += flash.Enabled ? 1 : 0;
+        }
+
+        Assert.InRange(shown * frameTime, frameTime * 0.99f, (gun.fireRate / 3f) + (2f * frameTime));
+        Assert.False(flash.Enabled);
+    }
+
     // A weapon on an enemy's object with its brain looking at nothing, in an empty world.
     private static (TestWorld World, NPCAttack Gun) Gun(Action<NPCAttack>? configure = null)
     {
