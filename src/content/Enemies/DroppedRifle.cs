@@ -20,12 +20,13 @@ public static class DroppedRifle
         go.Layer = Game.GameLayers.Default;
         go.Tag = "Usable";
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.05f, 0.12f, 0.7f);
+        box.Size = new Vector3(0.07f, 0.14f, 0.72f);
         box.Center = new Vector3(0f, 0.03f, 0.1f);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 3.5f;
         body.AngularDrag = 1.5f;
         go.AddComponent<WeaponPickup>().weaponNumber = WeaponNumber;
+        go.AddComponent<RifleLetGo>();
         return go;
     }
 }
