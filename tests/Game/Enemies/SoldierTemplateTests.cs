@@ -66,6 +66,27 @@ public sealed class SoldierTemplateTests
     }
 
     [Fact]
+    public void TheSoldierGruntsWhenHurtCriesOutOnceWhenKilledAndHisRifleIsHeard()
+    {
+        var world = new TestWorld();
+        var soldier = world.Build(e => EnemySoldierTemplate.Spawn(e, Vector3.Zero, 0f, ai => ai.doPatrol = false));
+        world.Step();
+        var health = soldier.GetComponent<CharacterDamage>()!;
+        var audio = world.Engine.Audio;
+        health.ApplyDamage(10f, Vector3.Zero, Vector3.One);
+        world.Step();
+        Assert.Equal(1, audio.Plays.Count(p => p.ClipName.StartsWith("enemy-pain", StringComparison.Ordinal)));
+
+        soldier.GetComponent<NPCAttack>()!.FireOneShot();
+        Assert.Equal(1, audio.CountPlays("enemy-shot"));
+
+        health.ApplyDamage(500f, Vector3.Zero, Vector3.One);
+        world.Step();
+        Assert.Equal(1, audio.CountPlays("enemy-death"));
+        Assert.Equal(1, audio.Plays.Count(p => p.ClipName.StartsWith("enemy-pain", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheDeadBodyIsJointedLimbsOnTheLooseObjectsLayerWithAChest()
     {
         var world = new TestWorld();
