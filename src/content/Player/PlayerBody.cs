@@ -73,6 +73,7 @@ internal static class PlayerBody
         SetVoice(player, sounds);
         SetFootsteps(body.GetComponent<Footsteps>()!, sounds);
         HudTemplates.Create(body.Engine).ApplyTo(player);
+        CombatHudTemplates.AddTo(body);
     }
 
     private static void SetVoice(FPSPlayer player, PlayerSounds sounds)

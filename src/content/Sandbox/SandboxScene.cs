@@ -39,7 +39,9 @@ public static class SandboxScene
         SandboxHud.Build(engine);
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
-        SandboxRange.Build(engine, art, ground, MovementCourse.Build(engine, art, ground));
+        var player = MovementCourse.Build(engine, art, ground);
+        SandboxRange.Build(engine, art, ground, player);
+        SandboxEnemies.Build(engine, art, ground, player);
         WorldEdge(engine);
     }
 

@@ -36,8 +36,17 @@ public sealed partial class PhysicsWorld
     {
         a.NoCollide?.Remove(b);
         b.NoCollide?.Remove(a);
-        a.Body.SetActivationState(true);
-        b.Body.SetActivationState(true);
+
+        // A body already taken out of the world (a limp body removed limb by limb) has nothing left to wake.
+        if (!a.Removed)
+        {
+            a.Body.SetActivationState(true);
+        }
+
+        if (!b.Removed)
+        {
+            b.Body.SetActivationState(true);
+        }
     }
 
     /// <summary>The body a joint hangs on when it has no connected body: the world itself.</summary>
