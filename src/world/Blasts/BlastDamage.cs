@@ -1,0 +1,54 @@
+using System.Numerics;
+using Dustline.Enemies;
+using Dustline.Game;
+using Dustline.Platform.Core;
+using Dustline.Player;
+
+namespace Dustline.World.Blasts;
+
+/// <summary>
+/// Hands blast damage to the receiver that the struck object's layer calls for: hanging objects, the player,
+/// enemies, and on the breakables' layer the first present of breakable, explosive and mine.
+/// </summary>
+public static class BlastDamage
+{
+    /// <summary>Damages <paramref name="target"/> by its layer; objects on other layers are not hurt.</summary>
+    /// <param name="target">The struck collider's object.</param>
+    /// <param name="amount">Damage to deal.</param>
+    /// <param name="center">The blast's centre, passed to enemies as the attacker's position.</param>
+    public static void Apply(GameObject target, float amount, Vector3 center)
+    {
+        switch (target.Layer)
+        {
+            case GameLayers.LooseObjects:
+                target.GetComponent<AppleFall>()?.ApplyDamage(amount);
+                break;
+            case GameLayers.Player:
+                target.GetComponent<FPSPlayer>()?.ApplyDamage(amount);
+                break;
+            case GameLayers.Enemies:
+                target.GetComponent<CharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, center);
+                break;
+            case GameLayers.Breakables:
+                ApplyToBreakable(target, amount);
+                break;
+        }
+    }
+
+    /// <summary>A breakable wins over an explosive, an explosive over a mine, on the same object.</summary>
+    private static void ApplyToBreakable(GameObject target, float amount)
+    {
+        if (target.GetComponent<BreakableObject>() is { } breakable)
+        {
+            breakable.ApplyDamage(amount);
+        }
+        else if (target.GetComponent<ExplosiveObject>() is { } explosive)
+        {
+            explosive.ApplyDamage(amount);
+        }
+        else
+        {
+            target.GetComponent<MineExplosion>()?.ApplyDamage(amount);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Physics;
+using Dustline.Player;
+
+namespace Dustline.World;
+
+/// <summary>
+/// A trigger volume (a deep pit, a drop into nothing) that kills the player on entry and removes any loose
+/// physics object that falls in, with everything below it (the limbs of a dead body go together).
+/// </summary>
+public sealed class InstantDeathCollider : Component
+{
+    protected override void Awake() => HazardVolume.EnsureTrigger(GameObject);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entering = other.GameObject;
+        if (entering.CompareTag("Player"))
+        {
+            if (entering.GetComponent<FPSPlayer>() is { } player)
+            {
+                player.ApplyDamage(player.maximumHitPoints + 1f);
+            }
+
+            return;
+        }
+
+        if (other.AttachedRigidbody is { } body)
+        {
+            Destroy(body.GameObject);
+        }
+    }
+}
