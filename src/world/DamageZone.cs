@@ -4,6 +4,7 @@ using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.World;
 
@@ -49,7 +50,7 @@ public sealed class DamageZone : Component
     {
         if (FPSPlayerComponent is null || !EngineObject.Alive(FPSPlayerComponent))
         {
-            FPSPlayerComponent = FPSPlayer.FindPlayerObject(Engine)?.GetComponent<FPSPlayer>();
+            FPSPlayerComponent = PlayerResolver.PlayerObject(Engine)?.GetComponent<FPSPlayer>();
         }
 
         return FPSPlayerComponent is not null;

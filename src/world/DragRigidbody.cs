@@ -4,6 +4,9 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player;
+using Dustline.Player.Input;
+using Dustline.Player.Movement;
+using Dustline.Player.Vitals;
 using Dustline.World.Dragging;
 
 namespace Dustline.World;

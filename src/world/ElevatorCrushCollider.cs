@@ -2,6 +2,7 @@ using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.World;
 

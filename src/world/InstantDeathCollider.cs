@@ -1,6 +1,7 @@
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.World;
 

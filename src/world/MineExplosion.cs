@@ -7,6 +7,7 @@ using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Platform.Routines;
 using Dustline.Player;
+using Dustline.Player.Vitals;
 using Dustline.World.Blasts;
 
 namespace Dustline.World;
@@ -188,7 +189,7 @@ public sealed class MineExplosion : Component
     {
         if (WorldRecenterComponent is null || !EngineObject.Alive(WorldRecenterComponent))
         {
-            WorldRecenterComponent = FPSPlayer.FindPlayerObject(Engine)?.GetComponent<WorldRecenter>();
+            WorldRecenterComponent = PlayerResolver.PlayerObject(Engine)?.GetComponent<WorldRecenter>();
         }
 
         return WorldRecenterComponent is not null;

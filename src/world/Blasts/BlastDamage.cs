@@ -3,6 +3,7 @@ using Dustline.Enemies;
 using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.World.Blasts;
 
