@@ -40,6 +40,7 @@ public static class SandboxScene
         SandboxPauseMenu.Build(engine);
         MainCamera(engine);
         SandboxRange.Build(engine, art, ground, MovementCourse.Build(engine, art, ground));
+        SandboxHazards.Build(engine, ground);
         WorldEdge(engine);
     }
 

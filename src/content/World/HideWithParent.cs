@@ -1,0 +1,17 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
+
+namespace Dustline.Content.World;
+
+/// <summary>Keeps a detail's renderer shown only while its parent's renderer is (a barrel's bands vanish when it blows).</summary>
+public sealed class HideWithParent : Component
+{
+    protected override void LateUpdate()
+    {
+        var parent = Transform.Parent?.GameObject.GetComponent<MeshRenderer>();
+        if (parent is not null && GetComponent<MeshRenderer>() is { } own)
+        {
+            own.Enabled = parent.Enabled;
+        }
+    }
+}
