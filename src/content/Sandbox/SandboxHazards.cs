@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dustline.Content.World;
 using Dustline.Platform.Core;
+using Dustline.Platform.Mathematics;
+using Dustline.Player.Vitals;
 using Dustline.Platform.Rendering;
 
 namespace Dustline.Content.Sandbox;
@@ -19,7 +21,26 @@ internal static class SandboxHazards
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(ground);
         ClearSite(engine);
-        HazardYard.Build(engine, Center, ground.HeightAt);
+        var yard = HazardYard.Build(engine, Center, ground.HeightAt);
+        Showcase(engine, yard);
+    }
+
+    /// <summary>With the showcase switch set, the player starts in the yard, posed for the chosen screenshot.</summary>
+    private static void Showcase(Engine engine, GameObject yard)
+    {
+        var show = HazardYardShowcase.FromEnvironment(Environment.GetEnvironmentVariable);
+        var player = engine.Objects.FindFirst<FPSPlayer>();
+        if (show == HazardShow.None || player is null)
+        {
+            return;
+        }
+
+        var (feet, yaw) = HazardYardShowcase.StartOf(show);
+        var root = player.Transform.Root;
+        root.SetPositionAndRotation(yard.Transform.TransformPoint(feet), Rotations.FromEuler(0f, yaw, 0f));
+        var showcase = yard.AddComponent<HazardYardShowcase>();
+        showcase.show = show;
+        showcase.freezeAfter = float.TryParse(Environment.GetEnvironmentVariable(HazardYardShowcase.FreezeVariable), System.Globalization.CultureInfo.InvariantCulture, out var freeze) ? freeze : 0f;
     }
 
     private static void ClearSite(Engine engine)

@@ -46,7 +46,7 @@ public static class ExplosionLook
     {
         var fire = Emitter(engine, "Fireball", root, Vector3.Zero);
         fire.Blend = ParticleBlend.Additive;
-        fire.BurstCount = (int)(70 * s) + 10;
+        fire.BurstCount = (int)(50 * s) + 8;
         fire.MaxParticles = 128;
         fire.LifetimeMin = 0.35f;
         fire.LifetimeMax = 0.9f;
@@ -59,13 +59,13 @@ public static class ExplosionLook
         fire.StartSize = 1.4f * s;
         fire.EndSize = 2.8f * s;
         fire.SizeRandomness = 0.5f;
-        fire.ColorGradient = [new Color(1f, 0.95f, 0.7f, 1f), new Color(1f, 0.65f, 0.2f, 0.95f), new Color(0.85f, 0.3f, 0.06f, 0.6f), new Color(0.3f, 0.08f, 0.02f, 0f)];
+        fire.ColorGradient = [new Color(1f, 0.8f, 0.45f, 0.75f), new Color(1f, 0.5f, 0.12f, 0.7f), new Color(0.8f, 0.22f, 0.04f, 0.45f), new Color(0.25f, 0.06f, 0.02f, 0f)];
     }
 
     private static void Smoke(Engine engine, Transform root, float s)
     {
         var smoke = Emitter(engine, "Smoke", root, new Vector3(0f, 0.4f * s, 0f));
-        smoke.BurstCount = (int)(45 * s) + 8;
+        smoke.BurstCount = (int)(30 * s) + 6;
         smoke.MaxParticles = 96;
         smoke.LifetimeMin = 2.5f;
         smoke.LifetimeMax = 5f;
@@ -77,8 +77,8 @@ public static class ExplosionLook
         smoke.GravityModifier = -0.07f;
         smoke.Velocity = new Vector3(0.35f, 0f, 0.15f);
         smoke.StartSize = 1.3f * s;
-        smoke.EndSize = 5f * s;
-        smoke.ColorGradient = [new Color(0.1f, 0.09f, 0.08f, 0f), new Color(0.12f, 0.11f, 0.1f, 0.85f), new Color(0.28f, 0.27f, 0.26f, 0.55f), new Color(0.5f, 0.49f, 0.47f, 0f)];
+        smoke.EndSize = 4f * s;
+        smoke.ColorGradient = [new Color(0.16f, 0.14f, 0.12f, 0f), new Color(0.2f, 0.18f, 0.16f, 0.6f), new Color(0.34f, 0.32f, 0.3f, 0.35f), new Color(0.5f, 0.49f, 0.47f, 0f)];
     }
 
     private static void Sparks(Engine engine, Transform root, float s)
@@ -130,9 +130,9 @@ public static class ExplosionLook
         var light = go.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.62f, 0.3f);
-        light.Range = 18f * s;
+        light.Range = 13f * s;
         var flash = go.AddComponent<LightFlash>();
-        flash.peakIntensity = 9f * s;
+        flash.peakIntensity = 3.2f * s;
         light.Intensity = flash.peakIntensity;
     }
 

@@ -104,13 +104,13 @@ public static class HazardYard
     {
         var props = new (Template Template, float X, float Y, float Z)[]
         {
-            (LoosePropTemplates.Crate, 8f, 0.28f, -7.5f), (LoosePropTemplates.Crate, 9.2f, 0.28f, -7f), (LoosePropTemplates.Crate, 8.6f, 0.84f, -7.3f),
+            (LoosePropTemplates.Crate, 8.3f, 0.28f, -7.3f), (LoosePropTemplates.Crate, 8.9f, 0.28f, -7.3f), (LoosePropTemplates.Crate, 8.6f, 0.84f, -7.3f),
             (LoosePropTemplates.Barrel, 7.2f, 0.4f, -5.2f), (LoosePropTemplates.Barrel, 9.5f, 0.4f, -4.6f),
             (LoosePropTemplates.Bucket, 6.6f, 0.15f, -7.8f), (LoosePropTemplates.Bucket, 8.2f, 0.15f, -4f),
         };
         foreach (var (template, x, y, z) in props)
         {
-            Place(engine, template, yard, new Vector3(x, y, z), x * 25f);
+            Place(engine, template, yard, new Vector3(x, y, z), template == LoosePropTemplates.Crate ? 0f : x * 25f);
         }
     }
 
