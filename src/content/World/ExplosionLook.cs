@@ -16,8 +16,19 @@ public static class ExplosionLook
     /// <summary>Seconds the scorch mark (and the effect object) stays.</summary>
     public const float Lifetime = 40f;
 
-    /// <summary>A template of the effect; <paramref name="scale"/> 1 is a barrel, smaller for a mine.</summary>
-    public static Template Template(float scale = 1f) => new($"Explosion x{scale}", engine => Build(engine, scale));
+    /// <summary>
+    /// A template of the effect; <paramref name="scale"/> 1 is a barrel, smaller for a mine. The scorch's texture and
+    /// mesh are made now, with the scene, so the frame of the blast does not pay for them.
+    /// </summary>
+    public static Template Template(Engine engine, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ScorchMaterial(engine, ArtLibrary.Of(engine));
+        _ = ScorchMesh(engine, scale);
+        return new($"Explosion x{scale}", e => Build(e, scale));
+    }
+
+    private static Mesh ScorchMesh(Engine engine, float s) => MeshCache.Of(engine).Plane(4.2f * s, 4.2f * s);
 
     private static GameObject Build(Engine engine, float scale)
     {
@@ -142,7 +153,7 @@ public static class ExplosionLook
         var material = ScorchMaterial(engine, art);
         var go = engine.CreateObject("Scorch", root);
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshCache.Of(engine).Plane(4.2f * s, 4.2f * s);
+        r.Mesh = ScorchMesh(engine, s);
         r.SharedMaterial = material;
         go.AddComponent<GroundMark>();
     }

@@ -33,7 +33,7 @@ public static class ExplosiveBarrelTemplate
         sound.MinDistance = 8f;
         var explosive = go.AddComponent<ExplosiveObject>();
         explosive.blastMask = WorldMasks.Blast;
-        explosive.explosionEffect = ExplosionLook.Template();
+        explosive.explosionEffect = ExplosionLook.Template(engine);
         explosive.shockwaveHeight = -0.35f; // the dust ring rolls along the ground
         Bands(engine, go.Transform);
         return go;

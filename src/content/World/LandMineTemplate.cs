@@ -40,7 +40,7 @@ public static class LandMineTemplate
         mine.initPosMask = WorldMasks.Ground;
         mine.explosionFX = sounds.MineBlast;
         mine.beepFx = sounds.MineBeep;
-        mine.explosionEffect = ExplosionLook.Template(0.7f);
+        mine.explosionEffect = ExplosionLook.Template(engine, 0.7f);
 
         var plate = engine.CreateObject("Pressure Plate", go.Transform);
         plate.Transform.LocalPosition = new Vector3(0f, 0.045f, 0f);
