@@ -18,12 +18,13 @@ public sealed class AppleFall : Component
     private void Fall()
     {
         var body = GetComponent<Rigidbody>();
-        if (body is null || body.UseGravity)
+        if (body == null || body.UseGravity)
         {
             return;
         }
 
-        if (GetComponent<AudioSource>() is { } sound)
+        var sound = GetComponent<AudioSource>();
+        if (sound != null)
         {
             sound.Pitch = RandomPitch.Between(Engine, 0.75f);
             sound.Play();

@@ -37,18 +37,21 @@ public sealed class BreakableObject : Component
 
     private void Break()
     {
-        if (GetComponent<AudioSource>() is { } sound)
+        var sound = GetComponent<AudioSource>();
+        if (sound != null)
         {
             sound.Pitch = RandomPitch.Between(Engine, 0.95f);
             sound.Play();
         }
 
-        if (GetComponent<MeshRenderer>() is { } look)
+        var look = GetComponent<MeshRenderer>();
+        if (look != null)
         {
             look.Enabled = false;
         }
 
-        if (GetComponent<BoxCollider>() is { } box)
+        var box = GetComponent<BoxCollider>();
+        if (box != null)
         {
             box.Enabled = false;
         }

@@ -38,7 +38,8 @@ public sealed class DamageZone : Component
             damageTime = Time.Now + delay;
         }
 
-        if (victim.Layer == GameLayers.Enemies && victim.GetComponent<CharacterDamage>() is { } enemy && Time.Now > damageTime)
+        var enemy = victim.Layer == GameLayers.Enemies ? victim.GetComponent<CharacterDamage>() : null;
+        if (enemy != null && Time.Now > damageTime)
         {
             enemy.ApplyDamage(damage, Vector3.Zero, Transform.Position);
             damageTime = Time.Now + delay;
@@ -48,11 +49,11 @@ public sealed class DamageZone : Component
     // The player may be built after the zone; look again until he is found.
     private bool FindPlayer()
     {
-        if (FPSPlayerComponent is null || !EngineObject.Alive(FPSPlayerComponent))
+        if (FPSPlayerComponent == null)
         {
-            FPSPlayerComponent = PlayerResolver.PlayerObject(Engine)?.GetComponent<FPSPlayer>();
+            FPSPlayerComponent = PlayerResolver.Find<FPSPlayer>(Engine);
         }
 
-        return FPSPlayerComponent is not null;
+        return FPSPlayerComponent != null;
     }
 }

@@ -58,12 +58,13 @@ public sealed class DragRigidbody : Component
     /// <summary>Lets go of the held body: its own drags come back and the spring is disconnected.</summary>
     public void DropObject()
     {
-        if (FPSWalkerComponent is not null)
+        if (FPSWalkerComponent != null)
         {
             FPSWalkerComponent.holdingObject = false;
         }
 
-        if (springJoint?.Held is { } body && dragState)
+        var body = springJoint?.Held;
+        if (body != null && dragState)
         {
             body.Drag = oldDrag;
             body.AngularDrag = oldAngularDrag;
@@ -78,25 +79,27 @@ public sealed class DragRigidbody : Component
         FPSWalkerComponent = GetComponent<FPSRigidBodyWalker>();
         FPSPlayerComponent = GetComponent<FPSPlayer>();
         InputComponent = GetComponent<InputControl>();
-        mainCamTransform = Engine.Rendering.MainCamera?.Transform;
-        var height = FPSWalkerComponent?.capsule?.Height ?? 0f;
-        var heightMod = FPSWalkerComponent?.playerHeightMod ?? 0f;
+        FindCamera();
+        var height = FPSWalkerComponent != null && FPSWalkerComponent.capsule != null ? FPSWalkerComponent.capsule.Height : 0f;
+        var heightMod = FPSWalkerComponent != null ? FPSWalkerComponent.playerHeightMod : 0f;
         reachDistanceAmt = height > 0f ? reachDistance / (1f - (heightMod / height)) : reachDistance;
     }
 
     protected override void Update()
     {
-        if (InputComponent is not { movePress: true } || Zoomed || FPSPlayer.hitPoints < 1f || !FindCamera())
+        if (InputComponent == null || !InputComponent.movePress || Zoomed || FPSPlayer.hitPoints < 1f || !FindCamera())
         {
             return;
         }
 
         var cam = mainCamTransform!;
         if (!Engine.Physics.Raycast(cam.Position, cam.Forward, out var hit, reachDistanceAmt, layersToDrag)
-            || hit.Rigidbody is not { IsKinematic: false } body)
+            || hit.Rigidbody == null || hit.Rigidbody.IsKinematic)
         {
             return;
         }
+
+        var body = hit.Rigidbody;
 
         if (dragState)
         {
@@ -112,7 +115,7 @@ public sealed class DragRigidbody : Component
     // Something pressing on the player's own collider: a carried body can never be pushed into him or stood on.
     protected override void OnCollisionStay(Collision collision)
     {
-        if (dragState && collision.Rigidbody is { } body && ReferenceEquals(body, springJoint?.Held))
+        if (dragState && collision.Rigidbody != null && ReferenceEquals(collision.Rigidbody, springJoint?.Held))
         {
             DropObject();
         }
@@ -145,7 +148,7 @@ public sealed class DragRigidbody : Component
         {
             DropObject();
         }
-        else if (FPSWalkerComponent is not null)
+        else if (FPSWalkerComponent != null)
         {
             FPSWalkerComponent.holdingObject = false;
         }
@@ -163,7 +166,8 @@ public sealed class DragRigidbody : Component
         // A hanging object picked up falls from then on, even after release.
         if (!body.UseGravity)
         {
-            if (body.GetComponent<AudioSource>() is { } sound)
+            var sound = body.GetComponent<AudioSource>();
+            if (sound != null)
             {
                 sound.Pitch = RandomPitch.Between(Engine, 0.75f);
                 sound.Play();
@@ -183,13 +187,14 @@ public sealed class DragRigidbody : Component
         body.AddForceAtPosition(forward * (throwForce * mass), springJoint!.Position, ForceMode.Impulse);
     }
 
-    private bool Zoomed => FPSPlayerComponent is { zoomed: true };
+    private bool Zoomed => FPSPlayerComponent != null && FPSPlayerComponent.zoomed;
 
     private bool FindCamera()
     {
-        if (mainCamTransform is null || !EngineObject.Alive(mainCamTransform.GameObject))
+        if (mainCamTransform is null || mainCamTransform.GameObject == null)
         {
-            mainCamTransform = Engine.Rendering.MainCamera?.Transform;
+            var camera = Engine.Rendering.MainCamera;
+            mainCamTransform = camera != null ? camera.Transform : null;
         }
 
         return mainCamTransform is not null;

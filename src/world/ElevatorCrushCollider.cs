@@ -25,7 +25,8 @@ public sealed class ElevatorCrushCollider : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var entering = other.GameObject;
-        if (fxPlayed || !entering.CompareTag("Player") || entering.GetComponent<FPSPlayer>() is not { } player)
+        var player = entering.CompareTag("Player") ? entering.GetComponent<FPSPlayer>() : null;
+        if (fxPlayed || player == null)
         {
             return;
         }

@@ -67,7 +67,8 @@ public sealed class ExplosiveObject : Component
 
     protected override void FixedUpdate()
     {
-        if (audioPlayed && GetComponent<AudioSource>() is not { IsPlaying: true })
+        var sound = GetComponent<AudioSource>();
+        if (audioPlayed && (sound == null || !sound.IsPlaying))
         {
             Destroy(GameObject);
         }
@@ -81,12 +82,14 @@ public sealed class ExplosiveObject : Component
 
     private void Explode()
     {
-        if (GetComponent<MeshRenderer>() is { } look)
+        var look = GetComponent<MeshRenderer>();
+        if (look != null)
         {
             look.Enabled = false;
         }
 
-        if (GetComponent<AudioSource>() is { } sound)
+        var sound = GetComponent<AudioSource>();
+        if (sound != null)
         {
             sound.Pitch = RandomPitch.Between(Engine, 0.75f);
             sound.Play();

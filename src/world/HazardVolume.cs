@@ -8,7 +8,7 @@ internal static class HazardVolume
 {
     public static void EnsureTrigger(GameObject go)
     {
-        if (go.GetComponent<Collider>() is null)
+        if (go.GetComponent<Collider>() == null)
         {
             go.AddComponent<BoxCollider>().IsTrigger = true;
         }

@@ -18,7 +18,8 @@ public sealed class InstantDeathCollider : Component
         var entering = other.GameObject;
         if (entering.CompareTag("Player"))
         {
-            if (entering.GetComponent<FPSPlayer>() is { } player)
+            var player = entering.GetComponent<FPSPlayer>();
+            if (player != null)
             {
                 player.ApplyDamage(player.maximumHitPoints + 1f);
             }
@@ -26,7 +27,8 @@ public sealed class InstantDeathCollider : Component
             return;
         }
 
-        if (other.AttachedRigidbody is { } body)
+        var body = other.AttachedRigidbody;
+        if (body != null)
         {
             Destroy(body.GameObject);
         }

@@ -107,13 +107,15 @@ public sealed class MineExplosion : Component
             return;
         }
 
-        radius = TriggerSphere() is { } sphere ? sphere.Radius * MaxScale(sphere.Transform) : 0f;
+        var sphere = TriggerSphere();
+        radius = sphere != null ? sphere.Radius * MaxScale(sphere.Transform) : 0f;
         AlignToGround();
     }
 
     protected override void FixedUpdate()
     {
-        if (!isRadiusCollider && audioPlayed && GetComponent<AudioSource>() is not { IsPlaying: true })
+        var sound = GetComponent<AudioSource>();
+        if (!isRadiusCollider && audioPlayed && (sound == null || !sound.IsPlaying))
         {
             Destroy(GameObject);
         }
@@ -126,8 +128,8 @@ public sealed class MineExplosion : Component
             return;
         }
 
-        var body = Transform.Parent?.GameObject.GetComponent<MineExplosion>();
-        if (body is null || body.detonated)
+        var body = Transform.Parent is null ? null : Transform.Parent.GameObject.GetComponent<MineExplosion>();
+        if (body == null || body.detonated)
         {
             return;
         }
@@ -135,7 +137,8 @@ public sealed class MineExplosion : Component
         detonated = true;
         body.triggered = true;
         body.detonated = true;
-        if (GetComponent<SphereCollider>() is { } sphere)
+        var sphere = GetComponent<SphereCollider>();
+        if (sphere != null)
         {
             sphere.Enabled = false;
         }
@@ -148,7 +151,11 @@ public sealed class MineExplosion : Component
         var sound = GetComponent<AudioSource>();
         if (triggered)
         {
-            sound?.PlayOneShot(beepFx);
+            if (sound != null)
+            {
+                sound.PlayOneShot(beepFx);
+            }
+
 
             yield return new WaitForSeconds(damageDelay);
         }
@@ -164,12 +171,13 @@ public sealed class MineExplosion : Component
 
     private void Sound(AudioSource? sound)
     {
-        if (GetComponent<MeshRenderer>() is { } look)
+        var look = GetComponent<MeshRenderer>();
+        if (look != null)
         {
             look.Enabled = false;
         }
 
-        if (sound is not null)
+        if (sound != null)
         {
             sound.Clip = explosionFX;
             sound.Pitch = RandomPitch.Between(Engine, 0.75f);
@@ -187,19 +195,20 @@ public sealed class MineExplosion : Component
 
     private bool FindRecentering()
     {
-        if (WorldRecenterComponent is null || !EngineObject.Alive(WorldRecenterComponent))
+        if (WorldRecenterComponent == null)
         {
-            WorldRecenterComponent = PlayerResolver.PlayerObject(Engine)?.GetComponent<WorldRecenter>();
+            WorldRecenterComponent = PlayerResolver.Find<WorldRecenter>(Engine);
         }
 
-        return WorldRecenterComponent is not null;
+        return WorldRecenterComponent != null;
     }
 
     private SphereCollider? TriggerSphere() => GameObject.GetComponentInChildren<SphereCollider>(includeInactive: true);
 
     private void DisableTriggerSphere()
     {
-        if (TriggerSphere() is { } sphere)
+        var sphere = TriggerSphere();
+        if (sphere != null)
         {
             sphere.Enabled = false;
         }

@@ -30,7 +30,7 @@ internal static class SandboxHazards
     {
         var show = HazardYardShowcase.FromEnvironment(Environment.GetEnvironmentVariable);
         var player = engine.Objects.FindFirst<FPSPlayer>();
-        if (show == HazardShow.None || player is null)
+        if (show == HazardShow.None || player == null)
         {
             return;
         }
@@ -49,7 +49,7 @@ internal static class SandboxHazards
         foreach (var renderer in engine.Objects.FindAll<MeshRenderer>())
         {
             var go = renderer.GameObject;
-            if (go.Transform.Root.GameObject.GetComponent<TerrainRenderer>() is not null)
+            if (go.Transform.Root.GameObject.GetComponent<TerrainRenderer>() != null)
             {
                 continue;
             }

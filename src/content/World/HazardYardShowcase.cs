@@ -63,7 +63,11 @@ public sealed class HazardYardShowcase : Component
         acted = true;
         if (show == HazardShow.Barrels)
         {
-            Engine.Objects.FindFirst<ExplosiveObject>()?.ApplyDamage(500f);
+            var barrel = Engine.Objects.FindFirst<ExplosiveObject>();
+            if (barrel != null)
+            {
+                barrel.ApplyDamage(500f);
+            }
         }
         else if (show == HazardShow.Shatter)
         {
@@ -79,7 +83,7 @@ public sealed class HazardYardShowcase : Component
     {
         var look = Engine.Objects.FindFirst<SmoothMouseLook>();
         var t = Time.TimeSinceLevelLoad;
-        if (look is null || t < 0.5f)
+        if (look == null || t < 0.5f)
         {
             return;
         }

@@ -8,8 +8,9 @@ public sealed class HideWithParent : Component
 {
     protected override void LateUpdate()
     {
-        var parent = Transform.Parent?.GameObject.GetComponent<MeshRenderer>();
-        if (parent is not null && GetComponent<MeshRenderer>() is { } own)
+        var parent = Transform.Parent is null ? null : Transform.Parent.GameObject.GetComponent<MeshRenderer>();
+        var own = GetComponent<MeshRenderer>();
+        if (parent != null && own != null)
         {
             own.Enabled = parent.Enabled;
         }

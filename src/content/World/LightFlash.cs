@@ -16,7 +16,8 @@ public sealed class LightFlash : Component
 
     protected override void Update()
     {
-        if (GetComponent<Light>() is not { } light)
+        var light = GetComponent<Light>();
+        if (light == null)
         {
             return;
         }

@@ -22,13 +22,28 @@ public static class BlastDamage
         switch (target.Layer)
         {
             case GameLayers.LooseObjects:
-                target.GetComponent<AppleFall>()?.ApplyDamage(amount);
+                var hanging = target.GetComponent<AppleFall>();
+                if (hanging != null)
+                {
+                    hanging.ApplyDamage(amount);
+                }
+
                 break;
             case GameLayers.Player:
-                target.GetComponent<FPSPlayer>()?.ApplyDamage(amount);
+                var player = target.GetComponent<FPSPlayer>();
+                if (player != null)
+                {
+                    player.ApplyDamage(amount);
+                }
+
                 break;
             case GameLayers.Enemies:
-                target.GetComponent<CharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, center);
+                var enemy = target.GetComponent<CharacterDamage>();
+                if (enemy != null)
+                {
+                    enemy.ApplyDamage(amount, Vector3.Zero, center);
+                }
+
                 break;
             case GameLayers.Breakables:
                 ApplyToBreakable(target, amount);
@@ -39,17 +54,20 @@ public static class BlastDamage
     /// <summary>A breakable wins over an explosive, an explosive over a mine, on the same object.</summary>
     private static void ApplyToBreakable(GameObject target, float amount)
     {
-        if (target.GetComponent<BreakableObject>() is { } breakable)
+        var breakable = target.GetComponent<BreakableObject>();
+        var explosive = target.GetComponent<ExplosiveObject>();
+        var mine = target.GetComponent<MineExplosion>();
+        if (breakable != null)
         {
             breakable.ApplyDamage(amount);
         }
-        else if (target.GetComponent<ExplosiveObject>() is { } explosive)
+        else if (explosive != null)
         {
             explosive.ApplyDamage(amount);
         }
-        else
+        else if (mine != null)
         {
-            target.GetComponent<MineExplosion>()?.ApplyDamage(amount);
+            mine.ApplyDamage(amount);
         }
     }
 }

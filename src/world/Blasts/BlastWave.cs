@@ -34,7 +34,7 @@ public sealed class BlastWave
         var reached = 0;
         foreach (var c in found)
         {
-            if (!EngineObject.Alive(c) || ReferenceEquals(c.GameObject, source) || !ClearLine(physics, c, center, ownCollider, blastMask))
+            if (c == null || ReferenceEquals(c.GameObject, source) || !ClearLine(physics, c, center, ownCollider, blastMask))
             {
                 continue;
             }
@@ -49,7 +49,7 @@ public sealed class BlastWave
             Throw(c, center, impulsePerMass, impulseRadius);
         }
 
-        if (found.Count > 0 && ownCollider is not null)
+        if (found.Count > 0 && ownCollider != null)
         {
             ownCollider.Enabled = false;
         }
@@ -62,12 +62,13 @@ public sealed class BlastWave
     {
         var struck = physics.Linecast(target.Transform.Position, center, out var hit, blastMask);
         LastLine = hit;
-        return struck && ownCollider is not null && ReferenceEquals(hit.Collider, ownCollider);
+        return struck && ownCollider != null && ReferenceEquals(hit.Collider, ownCollider);
     }
 
     private static void Throw(Collider target, Vector3 center, float impulsePerMass, float radius)
     {
-        if (target.AttachedRigidbody is { } body && EngineObject.Alive(body))
+        var body = target.AttachedRigidbody;
+        if (body != null)
         {
             body.AddExplosionForce(impulsePerMass * body.Mass, center, radius, UpwardsModifier, ForceMode.Impulse);
         }

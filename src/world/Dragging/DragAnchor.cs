@@ -20,7 +20,7 @@ public sealed class DragAnchor
     public SpringJoint Joint { get; }
 
     /// <summary>The body hanging from the anchor, or null.</summary>
-    public Rigidbody? Held => Joint.ConnectedBody is { } body && EngineObject.Alive(body) ? body : null;
+    public Rigidbody? Held => Joint.ConnectedBody != null ? Joint.ConnectedBody : null;
 
     /// <summary>Where the anchor is.</summary>
     public Vector3 Position => Joint.Transform.Position;
