@@ -15,6 +15,9 @@ public enum HazardShow
     /// <summary>Picking up a loose crate and turning with it.</summary>
     Carry,
 
+    /// <summary>Looking down at the strip of land mines.</summary>
+    Mines,
+
     /// <summary>Looking over the yard from its south-east corner.</summary>
     Overview,
 }

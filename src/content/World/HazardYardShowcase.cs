@@ -40,6 +40,7 @@ public sealed class HazardYardShowcase : Component
         HazardShow.Barrels => (new Vector3(10.5f, 0f, -4.5f), -68f),
         HazardShow.Shatter => (new Vector3(0.5f, 0f, -1.2f), 180f),
         HazardShow.Carry => (new Vector3(8.6f, 0f, -5.4f), 180f),
+        HazardShow.Mines => (new Vector3(-3.6f, 0f, -1.4f), 0f),
         _ => (new Vector3(10f, 0f, -9f), -40f),
     };
 
@@ -53,6 +54,10 @@ public sealed class HazardYardShowcase : Component
         if (show == HazardShow.Carry)
         {
             Carry();
+        }
+        else if (show == HazardShow.Mines)
+        {
+            LookDown(-28f);
         }
 
         if (acted || Time.TimeSinceLevelLoad < ActAfter)
@@ -75,6 +80,15 @@ public sealed class HazardYardShowcase : Component
             {
                 b.ApplyDamage(500f);
             }
+        }
+    }
+
+    private void LookDown(float pitch)
+    {
+        var look = Engine.Objects.FindFirst<SmoothMouseLook>();
+        if (look != null && Time.TimeSinceLevelLoad > 0.5f)
+        {
+            look.rotationY = Mathx.MoveTowards(look.rotationY, pitch, 60f * Time.DeltaTime);
         }
     }
 
