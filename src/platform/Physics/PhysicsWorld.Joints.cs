@@ -32,12 +32,22 @@ public sealed partial class PhysicsWorld
         contacts.DropContactsBetween(a.Body, b.Body);
     }
 
+    /// <summary>Lets two bodies collide again and wakes them; a body already removed from the world is left alone.</summary>
     internal static void SwitchCollisionOn(BodyLink a, BodyLink b)
     {
         a.NoCollide?.Remove(b);
         b.NoCollide?.Remove(a);
-        a.Body.SetActivationState(true);
-        b.Body.SetActivationState(true);
+        Wake(a);
+        Wake(b);
+    }
+
+    // A joint torn down because the body at its other end was removed must not touch that body's freed state.
+    private static void Wake(BodyLink link)
+    {
+        if (!link.Removed)
+        {
+            link.Body.SetActivationState(true);
+        }
     }
 
     /// <summary>The body a joint hangs on when it has no connected body: the world itself.</summary>

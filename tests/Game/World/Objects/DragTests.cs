@@ -94,6 +94,21 @@ public sealed class DragTests
         Assert.True(crate.Transform.Position.Z < wallFace - 0.5f, "the crate did not come away from the wall with the player");
     }
 
+    [Fact]
+    public void A_held_body_that_is_removed_ends_the_hold()
+    {
+        var (fixture, crate) = Scene(1.5f);
+        fixture.Hold(Grab);
+        fixture.Step(3);
+        Assert.True(fixture.Walker.holdingObject);
+
+        fixture.Engine.Destroy(crate.GameObject);
+        fixture.Step(2);
+
+        Assert.False(fixture.Walker.holdingObject);
+        Assert.Null(fixture.Rig.Body.GetComponent<DragRigidbody>()!.HeldBody);
+    }
+
     [Theory]
     [InlineData(0.2f, 3.5f)]
     [InlineData(4f, 28f)]
