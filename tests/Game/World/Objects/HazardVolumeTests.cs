@@ -88,6 +88,31 @@ public sealed class HazardVolumeTests
     }
 
     [Fact]
+    public void A_jointed_limb_removed_by_the_volume_leaves_the_rest_of_the_body_and_the_world_running()
+    {
+        var world = new TestWorld();
+        var (torso, arm, hand) = world.Build(e =>
+        {
+            Volume<InstantDeathCollider>(e, new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 4f));
+            var torso = Crate(e, new Vector3(0f, 1.6f, 0f), mass: 20f);
+            torso.IsKinematic = true;
+            var arm = Crate(e, new Vector3(0f, 0.9f, 0f), mass: 3f, size: 0.2f);
+            var shoulder = arm.GameObject.AddComponent<CharacterJoint>();
+            shoulder.ConnectedBody = torso;
+            shoulder.Anchor = new Vector3(0f, 0.6f, 0f);
+            var hand = Crate(e, new Vector3(0f, 0.6f, 0f), mass: 1f, size: 0.15f);
+            hand.Transform.SetParent(arm.Transform, worldPositionStays: true);
+            hand.GameObject.AddComponent<CharacterJoint>().ConnectedBody = arm;
+            return (torso, arm, hand);
+        });
+        world.Runner.RunSeconds(1f);
+
+        Assert.False(EngineObject.Alive(hand.GameObject));
+        Assert.False(EngineObject.Alive(arm.GameObject));
+        Assert.True(EngineObject.Alive(torso.GameObject));
+    }
+
+    [Fact]
     public void An_elevator_crush_volume_kills_the_player_once_with_a_squish_and_never_acts_again()
     {
         var squish = new AudioClip("squish", new float[4410]);
