@@ -95,6 +95,21 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void Walking_into_the_carried_crate_lets_it_go_so_it_is_never_pressed_into_the_player()
+    {
+        var (fixture, crate) = Scene(1.2f);
+        var drag = fixture.Rig.Body.GetComponent<DragRigidbody>()!;
+        fixture.Hold(Grab);
+        fixture.Step();
+        fixture.Hold("Forward");
+        fixture.RunUntil(() => !fixture.Walker.holdingObject, 150, "the crate was never let go");
+
+        Assert.True(fixture.Engine.Input.GetButton(Grab));
+        Assert.Null(drag.HeldBody);
+        Assert.True(crate.Transform.Position.Z - fixture.Position.Z > 0.5f, "the crate was pushed into the player");
+    }
+
+    [Fact]
     public void A_held_body_that_is_removed_ends_the_hold()
     {
         var (fixture, crate) = Scene(1.5f);
