@@ -48,6 +48,9 @@ internal static class PlayerBody
         body.AddComponent<WorldRecenter>();
         body.AddComponent<Footsteps>();
 
+        // Loose props lie on the default layer, hanging objects and dead bodies' limbs on the loose-objects layer.
+        body.AddComponent<DragRigidbody>().layersToDrag = PhysicsLayers.Mask(GameLayers.Default, GameLayers.LooseObjects);
+
         // The first source plays the bullet-time sounds at the listener, in step with the time scale.
         var voice = body.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;

@@ -42,6 +42,7 @@ public static class SandboxScene
         var player = MovementCourse.Build(engine, art, ground);
         SandboxRange.Build(engine, art, ground, player);
         SandboxEnemies.Build(engine, art, ground, player);
+        SandboxHazards.Build(engine, ground);
         WorldEdge(engine);
     }
 

@@ -32,20 +32,21 @@ public sealed partial class PhysicsWorld
         contacts.DropContactsBetween(a.Body, b.Body);
     }
 
+    /// <summary>Lets two bodies collide again and wakes them; a body already removed from the world is left alone.</summary>
     internal static void SwitchCollisionOn(BodyLink a, BodyLink b)
     {
         a.NoCollide?.Remove(b);
         b.NoCollide?.Remove(a);
+        Wake(a);
+        Wake(b);
+    }
 
-        // A body already taken out of the world (a limp body removed limb by limb) has nothing left to wake.
-        if (!a.Removed)
+    // A joint torn down because the body at its other end was removed must not touch that body's freed state.
+    private static void Wake(BodyLink link)
+    {
+        if (!link.Removed)
         {
-            a.Body.SetActivationState(true);
-        }
-
-        if (!b.Removed)
-        {
-            b.Body.SetActivationState(true);
+            link.Body.SetActivationState(true);
         }
     }
 

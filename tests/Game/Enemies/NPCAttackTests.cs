@@ -123,7 +123,7 @@ public sealed class NPCAttackTests
         });
         gun.GetComponent<AI>()!.lastVisiblePlayerPosition = new Vector3(0f, 0.6f, 10f);
         gun.FireOneShot();
-        Assert.InRange(target.GetComponent<BreakableObject>()!.hitPoints, 80f, 90f);
+        Assert.InRange(target.GetComponent<BreakableObject>()!.hitPoints, 130f, 140f);
         Assert.Equal(100f, target.GetComponent<ExplosiveObject>()!.hitPoints);
     }
 

@@ -61,19 +61,24 @@ public sealed class HitTests
         var breakable = Target(GameLayers.Breakables, typeof(MineExplosion), typeof(ExplosiveObject), typeof(BreakableObject));
         var explosive = Target(GameLayers.Breakables, typeof(MineExplosion), typeof(ExplosiveObject));
         var mine = Target(GameLayers.Breakables, typeof(MineExplosion));
-        var apple = Target(GameLayers.LooseObjects, typeof(AppleFall));
-        var wrongLayer = Target(GameLayers.Default, typeof(CharacterDamage), typeof(BreakableObject), typeof(AppleFall));
+        var apple = Target(GameLayers.LooseObjects, typeof(Rigidbody), typeof(AppleFall));
+        var wrongLayer = Target(GameLayers.Default, typeof(Rigidbody), typeof(CharacterDamage), typeof(BreakableObject), typeof(AppleFall));
+        foreach (var hanging in new[] { apple, wrongLayer })
+        {
+            hanging.GetComponent<Rigidbody>()!.UseGravity = false;
+        }
+
         foreach (var t in new[] { enemy, breakable, explosive, mine, apple, wrongLayer })
         {
             HitDispatch.Damage(t, 30f, Vector3.UnitZ, Vector3.Zero);
         }
 
         Assert.Equal(70f, enemy.GetComponent<CharacterDamage>()!.hitPoints);
-        Assert.Equal((70f, 100f, 100f), (breakable.GetComponent<BreakableObject>()!.hitPoints, breakable.GetComponent<ExplosiveObject>()!.hitPoints, breakable.GetComponent<MineExplosion>()!.hitPoints));
-        Assert.Equal((70f, 100f), (explosive.GetComponent<ExplosiveObject>()!.hitPoints, explosive.GetComponent<MineExplosion>()!.hitPoints));
-        Assert.Equal(70f, mine.GetComponent<MineExplosion>()!.hitPoints);
-        Assert.Equal(70f, apple.GetComponent<AppleFall>()!.hitPoints);
-        Assert.Equal((100f, 100f, 100f), (wrongLayer.GetComponent<CharacterDamage>()!.hitPoints, wrongLayer.GetComponent<BreakableObject>()!.hitPoints, wrongLayer.GetComponent<AppleFall>()!.hitPoints));
+        Assert.Equal((120f, 100f, false), (breakable.GetComponent<BreakableObject>()!.hitPoints, breakable.GetComponent<ExplosiveObject>()!.hitPoints, breakable.GetComponent<MineExplosion>()!.Detonated));
+        Assert.Equal((70f, false), (explosive.GetComponent<ExplosiveObject>()!.hitPoints, explosive.GetComponent<MineExplosion>()!.Detonated));
+        Assert.True(mine.GetComponent<MineExplosion>()!.Detonated);
+        Assert.True(apple.GetComponent<Rigidbody>()!.UseGravity, "a shot hanging object falls");
+        Assert.Equal((100f, 150f, false), (wrongLayer.GetComponent<CharacterDamage>()!.hitPoints, wrongLayer.GetComponent<BreakableObject>()!.hitPoints, wrongLayer.GetComponent<Rigidbody>()!.UseGravity));
     }
 
     [Fact]

@@ -1,0 +1,18 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
+
+namespace Dustline.Content.World;
+
+/// <summary>Keeps a detail's renderer shown only while its parent's renderer is (a barrel's bands vanish when it blows).</summary>
+public sealed class HideWithParent : Component
+{
+    protected override void LateUpdate()
+    {
+        var parent = Transform.Parent is null ? null : Transform.Parent.GameObject.GetComponent<MeshRenderer>();
+        var own = GetComponent<MeshRenderer>();
+        if (parent != null && own != null)
+        {
+            own.Enabled = parent.Enabled;
+        }
+    }
+}
