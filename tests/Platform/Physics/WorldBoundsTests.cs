@@ -3,7 +3,6 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 using Dustline.Tests.Support;
 using static Dustline.Tests.Platform.Physics.PhysicsScene;
-using Dustline.Tests.Support;
 
 namespace Dustline.Tests.Platform.Physics;
 
