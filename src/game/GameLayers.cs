@@ -20,6 +20,12 @@ public static class GameLayers
     /// <summary>Walls that cut patrol links between waypoints (with <see cref="TransparentWall"/>).</summary>
     public const int WaypointWall = 3;
 
+    /// <summary>
+    /// The unseen walls at the world's edge: solid for bodies and the player, skipped by shots, sight and every
+    /// default query (the "ignore" layer), so nothing hits or sees them.
+    /// </summary>
+    public const int WorldEdge = PhysicsLayers.IgnoreRaycast;
+
     /// <summary>The held weapon's model, drawn only by the weapon camera.</summary>
     public const int Weapon = 8;
 

@@ -53,7 +53,7 @@ public static class SandboxScene
         var bounds = engine.CreateObject("World Bounds").AddComponent<WorldBounds>();
         bounds.Center = new Vector3(0f, (floor + top) / 2f, 0f);
         bounds.Size = new Vector3(inside, top - floor, inside);
-        bounds.WallLayer = GameLayers.TransparentWall;
+        bounds.WallLayer = GameLayers.WorldEdge;
     }
 
     private static void Atmosphere(Engine engine)

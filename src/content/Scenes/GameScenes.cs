@@ -38,7 +38,7 @@ public static class GameScenes
             build(e);
             if (e.Objects.FindFirst<WorldBounds>() is null)
             {
-                e.CreateObject("World Bounds").AddComponent<WorldBounds>().WallLayer = GameLayers.TransparentWall;
+                e.CreateObject("World Bounds").AddComponent<WorldBounds>().WallLayer = GameLayers.WorldEdge;
             }
         });
     }

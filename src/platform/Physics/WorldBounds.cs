@@ -29,8 +29,8 @@ public sealed class WorldBounds : Component
     /// <summary>When fitting: how far the box (and so its walls) reaches above the highest static geometry, metres.</summary>
     public float WallHeight = 200f;
 
-    /// <summary>Layer of the walls.</summary>
-    public int WallLayer;
+    /// <summary>Layer of the walls: by default the "ignore" layer, so shots and queries pass them while bodies do not.</summary>
+    public int WallLayer = PhysicsLayers.IgnoreRaycast;
 
     private readonly Dictionary<BodyLink, Vector3> homes = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyLink> gone = new();

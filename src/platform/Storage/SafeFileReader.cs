@@ -7,8 +7,8 @@ namespace Dustline.Platform.Storage;
 /// Reads a whole settings or progress file without ever blocking or guessing: a missing file, a file that exists
 /// but may not be read (permissions, a folder that may not be entered), something that is not a plain file (a
 /// folder, a named pipe, a device) and a file above the size limit are told apart, so that only a file that was
-/// read and found wrong is called damaged. On Linux and macOS the file is opened without blocking, so a named
-/// pipe never hangs the start.
+/// read and found wrong is called damaged. On Linux the file is opened without blocking, so a named pipe never
+/// hangs the start.
 /// </summary>
 public static partial class SafeFileReader
 {
@@ -23,7 +23,7 @@ public static partial class SafeFileReader
                 return FileReadResult.NotAFile("it is a folder, not a file");
             }
 
-            return OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() ? ReadUnix(path, maxBytes) : ReadPortable(path, maxBytes);
+            return OperatingSystem.IsLinux() ? ReadLinux(path, maxBytes) : ReadPortable(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
@@ -52,7 +52,7 @@ public static partial class SafeFileReader
         }
     }
 
-    private static FileReadResult ReadUnix(string path, long maxBytes)
+    private static FileReadResult ReadLinux(string path, long maxBytes)
     {
         var fd = Open(path, ReadOnlyNonBlocking);
         if (fd < 0)
@@ -86,8 +86,9 @@ public static partial class SafeFileReader
     private const int NoSuchFile = 2;
     private const int NotADirectory = 20;
 
-    private static int ReadOnlyNonBlocking => OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
+    // O_RDONLY | O_NONBLOCK | O_CLOEXEC.
+    private const int ReadOnlyNonBlocking = 0x800 | 0x80000;
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    [LibraryImport("libc.so.6", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
 }

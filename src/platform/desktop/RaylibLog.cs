@@ -15,7 +15,11 @@ internal static unsafe partial class RaylibLog
     public static void Quiet()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetTraceLogCallback(&Write);
+        if (OperatingSystem.IsLinux())
+        {
+            // Formatting raylib's argument list needs the C library, named here for Linux.
+            SetTraceLogCallback(&Write);
+        }
     }
 
     // raylib hands over its printf format and argument list; the C library formats them.
@@ -36,7 +40,7 @@ internal static unsafe partial class RaylibLog
         }
     }
 
-    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "vsnprintf")]
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
     private static partial int FormatArguments(byte* buffer, nuint size, sbyte* format, sbyte* args);
 
     /// <summary>Runs <paramref name="action"/> with every library message switched off.</summary>

@@ -34,7 +34,7 @@ public sealed class WorldBoundsTests
     }
 
     [Fact]
-    public void A_fitted_box_holds_the_static_geometry_and_its_walls_stop_what_runs_at_them()
+    public void A_fitted_box_holds_the_static_geometry_and_its_walls_stop_bodies_but_not_shots()
     {
         var engine = new TestWorld().Engine;
         Rigidbody ball = null!;
@@ -53,6 +53,7 @@ public sealed class WorldBoundsTests
         Run(engine, 150);
 
         Assert.InRange(ball.Transform.Position.Z, -20.5f, 0f);
+        Assert.False(engine.Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitZ, 100f), "a shot at the world's edge hit its unseen wall");
         Assert.True(ball.Transform.Position.Y > 0f, $"ball at {ball.Transform.Position}");
         Assert.Equal(0, bounds.Returns);
     }

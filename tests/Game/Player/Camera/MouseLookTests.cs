@@ -101,6 +101,7 @@ public sealed class MouseLookTests
     public void Bullet_time_slows_the_turn_but_keeps_the_smoothing_in_real_time()
     {
         var rig = PlayerFixture.ForCamera();
+        rig.Look.smoothSpeed = Dustline.Content.Player.PlayerCameraRig.SmoothedLookSpeed; // "mouse smoothing" on
         rig.Engine.Time.TimeScale = 0.35f;
         rig.Step(120);
         var yawBefore = rig.CameraYaw;
