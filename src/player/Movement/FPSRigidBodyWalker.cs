@@ -411,6 +411,9 @@ public sealed class FPSRigidBodyWalker : Component
     /// <summary>Jump start and jump landing.</summary>
     internal WalkerJump Jump { get; }
 
+    /// <summary>The world's edge put the body back where it started: the drop behind it is no fall.</summary>
+    public void ReturnedToWorld(Vector3 home) => Fall.Forget();
+
     /// <summary>Fall tracking and fall damage.</summary>
     internal WalkerFall Fall { get; }
 

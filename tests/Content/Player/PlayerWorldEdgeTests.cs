@@ -31,4 +31,21 @@ public sealed class PlayerWorldEdgeTests
         Assert.True(MathF.Abs(p.X) < 4f && MathF.Abs(p.Z) < 4f && MathF.Abs(p.Y - start.Y) < 0.1f, $"the player is at {p}, not standing on the island");
         Assert.Equal(100f, player.HitPoints);
     }
+
+    [Fact]
+    public void A_fall_cut_short_by_the_world_edge_does_not_hurt_on_the_ground_it_returns_to()
+    {
+        var player = new PlayerFixture().Settle();
+        var home = player.Position;
+        var body = player.Rig.Body;
+        body.Transform.Position = home + new Vector3(0f, 40f, 0f);
+        player.RunUntil(() => player.Walker.fallingDistance > 5f, 500, "the player falls");
+
+        body.Transform.Position = home;
+        body.SendMessage(WorldBounds.ReturnedMessage, home);
+        player.RunSeconds(1f);
+
+        Assert.True(player.Walker.grounded);
+        Assert.Equal(100f, player.HitPoints);
+    }
 }

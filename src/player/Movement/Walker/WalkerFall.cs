@@ -40,6 +40,13 @@ internal sealed class WalkerFall
         w.fallingDistance = fallStartLevel - height;
     }
 
+    /// <summary>Drops the fall in progress: the body was put back on the ground by the world's edge, not dropped.</summary>
+    public void Forget()
+    {
+        falling = false;
+        walker.fallingDistance = 0f;
+    }
+
     public void TrackLanding(float now)
     {
         var w = walker;
