@@ -187,9 +187,12 @@ public sealed class MissionControllerTests
         Assert.True(player.healthGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
         Assert.True(player.CrosshairGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
         Assert.True(player.helpGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
+        var ammo = world.Engine.Objects.FindFirst<Dustline.Game.Hud.AmmoText>()!;
+        Assert.True(ammo.Transform.IsChildOf(inPlay.Transform));
         world.Tap("Pause");
         Assert.False(player.healthGuiObjInstance.ActiveInHierarchy);
         Assert.False(player.CrosshairGuiObjInstance.ActiveInHierarchy);
+        Assert.False(ammo.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
