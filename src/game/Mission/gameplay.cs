@@ -317,8 +317,16 @@ public sealed class gameplay : Component
         }
     }
 
+    // A loss while the loading panel still shows ends the loading too: with time frozen it would never run
+    // out, and the panel would cover the failure panel for good.
     private void ShowFailure()
     {
+        if (isloading)
+        {
+            isloading = false;
+            Visibility.Show(LaodingPnl, false);
+        }
+
         Visibility.Show(Panels[FailPanel], true);
         ShowButtons(false);
         Visibility.Show(Panels[InPlayPanel], false);
