@@ -1,3 +1,5 @@
+using Dustline.Content.Enemies;
+using Dustline.Enemies;
 using Dustline.Game.Levels;
 
 namespace Dustline.Content.Levels;
@@ -13,5 +15,7 @@ public static class LevelPlaceables
         .Component<LevelGround>("Ground")
         .Component<LevelBlock>("Block")
         .Component<LevelCrate>("Crate")
-        .Component<LevelHouse>("House");
+        .Component<LevelHouse>("House")
+        .Template("Soldier", EnemySoldierTemplate.Template, typeof(AI), typeof(CharacterDamage))
+        .Component<AutoWayPoint>("Waypoint");
 }

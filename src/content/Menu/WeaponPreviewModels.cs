@@ -21,11 +21,11 @@ internal static class WeaponPreviewModels
         switch (weapon)
         {
             case 1: Carbine(k); break;
-            case 2: Smg(k); break;
-            case 3: Shotgun(k); break;
-            case 4: Rifle(k); break;
-            case 5: BattleRifle(k); break;
-            default: MachineGun(k); break;
+            case 2: Shotgun(k); break;
+            case 3: Smg(k); break;
+            case 4: MachineGun(k); break;
+            case 5: Rifle(k); break;
+            default: BattleRifle(k); break;
         }
 
         return root;
@@ -33,9 +33,9 @@ internal static class WeaponPreviewModels
 
     private static Color Furniture(int weapon) => weapon switch
     {
-        3 => new Color(0.42f, 0.27f, 0.15f),
-        5 => new Color(0.45f, 0.40f, 0.28f),
-        6 => new Color(0.30f, 0.33f, 0.24f),
+        2 => new Color(0.42f, 0.27f, 0.15f),
+        6 => new Color(0.45f, 0.40f, 0.28f),
+        4 => new Color(0.30f, 0.33f, 0.24f),
         _ => new Color(0.14f, 0.14f, 0.14f),
     };
 

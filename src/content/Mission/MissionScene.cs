@@ -9,6 +9,7 @@ using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
 using Dustline.Platform.UI;
+using Dustline.Weapons;
 
 namespace Dustline.Content.Mission;
 
@@ -32,7 +33,13 @@ public static class MissionScene
         var failure = LevelFiles.Load(engine, group == 0 ? 1 : group, groups[Math.Max(0, group - 1)].Transform);
         var start = groups[Math.Max(0, group - 1)].GetComponentInChildren<PlayerStart>(includeInactive: true);
         var feet = start != null ? start.Transform.Position : new Vector3(0f, 0.1f, 0f);
-        PlayerTemplate.Spawn(engine, feet, start != null ? start.Transform.EulerAngles.Y : 0f);
+        var player = PlayerTemplate.Spawn(engine, feet, start != null ? start.Transform.EulerAngles.Y : 0f);
+        var inventory = player.Weapons.GetComponent<PlayerWeapons>();
+        if (inventory != null)
+        {
+            MissionLoadout.CarryBought(engine, inventory);
+        }
+
         Controller(engine, groups, group, failure);
     }
 

@@ -1,3 +1,4 @@
+using Dustline.Game.Panels;
 using Dustline.Game.Progress;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
@@ -139,7 +140,7 @@ public sealed class MainHan : Component
 
         if (progress.MenuPromoVisited is { } visited)
         {
-            Show(dravinVask_Panel, !visited);
+            Visibility.Show(dravinVask_Panel, !visited);
         }
 
         ShowPurchases(progress);
@@ -148,7 +149,7 @@ public sealed class MainHan : Component
 
     public void SettingBtn()
     {
-        Show(Pnls[SettingsPanel], true);
+        Visibility.Show(Pnls[SettingsPanel], true);
         var animator = SeetingB != null ? SeetingB.GetComponent<Animation>() : null;
         if (animator != null)
         {
@@ -158,54 +159,54 @@ public sealed class MainHan : Component
 
     public void SettingBackBtn()
     {
-        Show(Pnls[MainPanel], true);
-        Show(Pnls[SettingsPanel], false);
+        Visibility.Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[SettingsPanel], false);
     }
 
-    public void MainNextBtn() => Show(Pnls[ShopPanel], true);
+    public void MainNextBtn() => Visibility.Show(Pnls[ShopPanel], true);
 
-    public void WeaponBtn() => Show(Pnls[ShopPanel], true);
+    public void WeaponBtn() => Visibility.Show(Pnls[ShopPanel], true);
 
     public void WeaponBackBtn()
     {
-        Show(Pnls[ShopPanel], false);
-        Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[ShopPanel], false);
+        Visibility.Show(Pnls[MainPanel], true);
         ShowRange(FirstDetailPanel, NoMoneyPanel, false);
     }
 
     public void WeaponNextBtn()
     {
-        Show(Pnls[ShopPanel], false);
-        Show(Pnls[LevelPanel], true);
-        Show(Pnls[MainPanel], false);
+        Visibility.Show(Pnls[ShopPanel], false);
+        Visibility.Show(Pnls[LevelPanel], true);
+        Visibility.Show(Pnls[MainPanel], false);
         ShowRange(FirstDetailPanel, NoMoneyPanel, false);
     }
 
     public void LevelBackBtn()
     {
-        Show(Pnls[ShopPanel], true);
-        Show(Pnls[MainPanel], true);
-        Show(Pnls[LevelPanel], false);
+        Visibility.Show(Pnls[ShopPanel], true);
+        Visibility.Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[LevelPanel], false);
         ShowRange(FirstDetailPanel, NoMoneyPanel - 1, false);
     }
 
     public void EnemyBtn()
     {
-        Show(Pnls[EnemyPanel], true);
-        Show(Pnls[MainPanel], false);
+        Visibility.Show(Pnls[EnemyPanel], true);
+        Visibility.Show(Pnls[MainPanel], false);
     }
 
     public void EnemyBackBtn()
     {
-        Show(Pnls[EnemyPanel], false);
-        Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[EnemyPanel], false);
+        Visibility.Show(Pnls[MainPanel], true);
     }
 
     public void EnemyNextBtn()
     {
-        Show(Pnls[EnemyPanel], false);
-        Show(Pnls[MainPanel], true);
-        Show(Pnls[ShopPanel], true);
+        Visibility.Show(Pnls[EnemyPanel], false);
+        Visibility.Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[ShopPanel], true);
     }
 
     public void Gun1() => ChooseGun(1);
@@ -232,7 +233,7 @@ public sealed class MainHan : Component
 
     public void GunBackBtn() => ShowRange(FirstDetailPanel, NoMoneyPanel, false);
 
-    public void CloseNoMoney() => Show(Pnls[NoMoneyPanel], false);
+    public void CloseNoMoney() => Visibility.Show(Pnls[NoMoneyPanel], false);
 
     public void Level1() => ChooseLevel(1);
 
@@ -276,22 +277,22 @@ public sealed class MainHan : Component
         }
     }
 
-    public void dailyReward() => Show(dailyrewards_Panel, true);
+    public void dailyReward() => Visibility.Show(dailyrewards_Panel, true);
 
-    public void closeDaily() => Show(dailyrewards_Panel, false);
+    public void closeDaily() => Visibility.Show(dailyrewards_Panel, false);
 
     public void LaterBtn()
     {
-        Show(Pnls[MainPanel], true);
+        Visibility.Show(Pnls[MainPanel], true);
         Time.TimeScale = 1f;
-        Show(ratePnl, false);
+        Visibility.Show(ratePnl, false);
     }
 
     public void onrateus() => Engine.Links.Open(storePageUrl);
 
     public void onrateus2()
     {
-        Show(ratePnl, false);
+        Visibility.Show(ratePnl, false);
         Engine.Links.Open(storePageUrl);
     }
 
@@ -323,7 +324,7 @@ public sealed class MainHan : Component
         progress.Guns = gun;
         for (var panel = FirstDetailPanel; panel <= NoMoneyPanel; panel++)
         {
-            Show(Pnls[panel], panel == FirstDetailPanel + gun - 1);
+            Visibility.Show(Pnls[panel], panel == FirstDetailPanel + gun - 1);
         }
 
         Engine.Log.Write("gunnnn   " + progress.Guns.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -333,7 +334,7 @@ public sealed class MainHan : Component
     {
         if (!WeaponShop.TryBuy(Progress, gun))
         {
-            Show(Pnls[NoMoneyPanel], true);
+            Visibility.Show(Pnls[NoMoneyPanel], true);
         }
     }
 
@@ -355,9 +356,9 @@ public sealed class MainHan : Component
         for (var k = 0; k < Next.Length; k++)
         {
             var bought = progress.IsGunPurchased(SavedKeys.FirstBoughtGun + k);
-            Show(Next[k], bought);
-            Show(At(Lock, k), !bought);
-            Show(At(Amount, k), !bought);
+            Visibility.Show(Next[k], bought);
+            Visibility.Show(At(Lock, k), !bought);
+            Visibility.Show(At(Amount, k), !bought);
         }
     }
 
@@ -366,13 +367,13 @@ public sealed class MainHan : Component
         if (isloading)
         {
             loadtime -= Time.DeltaTime;
-            Show(LaodingPnl, true);
+            Visibility.Show(LaodingPnl, true);
         }
 
         if (loadtime <= 0f)
         {
             isloading = false;
-            Show(LaodingPnl, false);
+            Visibility.Show(LaodingPnl, false);
             loadtime = 5f;
         }
     }
@@ -381,17 +382,9 @@ public sealed class MainHan : Component
     {
         for (var i = first; i <= last; i++)
         {
-            Show(Pnls[i], shown);
+            Visibility.Show(Pnls[i], shown);
         }
     }
 
     private static GameObject? At(GameObject?[] array, int index) => index < array.Length ? array[index] : null;
-
-    private static void Show(GameObject? panel, bool shown)
-    {
-        if (panel != null && panel.ActiveSelf != shown)
-        {
-            panel.SetActive(shown);
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using Dustline.Game.Panels;
 using Dustline.Game.Progress;
 using Dustline.Platform.Core;
 
@@ -15,15 +16,7 @@ public sealed class SoundSwitchView : Component
     protected override void Update()
     {
         var off = new SavedProgress(Engine.Store).SoundOff;
-        Show(whileOn, !off);
-        Show(whileOff, off);
-    }
-
-    private static void Show(GameObject? go, bool shown)
-    {
-        if (go != null && go.ActiveSelf != shown)
-        {
-            go.SetActive(shown);
-        }
+        Visibility.Show(whileOn, !off);
+        Visibility.Show(whileOff, off);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dustline.Game.Menu;
+using Dustline.Game.Panels;
 using Dustline.Game.Progress;
 using Dustline.Platform.Core;
 using Dustline.Platform.UI;
@@ -104,8 +105,8 @@ public sealed class gameplay : Component
     {
         chk = false;
         Time.TimeScale = 0.00000000001f;
-        Show(Panels[PausePanel], true);
-        Show(Panels[InPlayPanel], false);
+        Visibility.Show(Panels[PausePanel], true);
+        Visibility.Show(Panels[InPlayPanel], false);
         ShowButtons(false);
         adBool1 = true;
         loadtime = 6f;
@@ -115,8 +116,8 @@ public sealed class gameplay : Component
     {
         chk = true;
         Time.TimeScale = 1f;
-        Show(Panels[PausePanel], false);
-        Show(Panels[InPlayPanel], true);
+        Visibility.Show(Panels[PausePanel], false);
+        Visibility.Show(Panels[InPlayPanel], true);
         ShowButtons(true);
     }
 
@@ -140,12 +141,12 @@ public sealed class gameplay : Component
     public void LaterBtn()
     {
         Time.TimeScale = 1f;
-        Show(ratePnl, false);
+        Visibility.Show(ratePnl, false);
     }
 
     public void onrateus2()
     {
-        Show(ratePnl, false);
+        Visibility.Show(ratePnl, false);
         Engine.Links.Open(storePageUrl);
     }
 
@@ -237,7 +238,7 @@ public sealed class gameplay : Component
 
         foreach (var ad in quenth_Vask)
         {
-            Show(ad, !visited);
+            Visibility.Show(ad, !visited);
         }
     }
 
@@ -277,13 +278,13 @@ public sealed class gameplay : Component
         adBool1 = false;
         chk = false;
         Time.TimeScale = 0f;
-        Show(Panels[WinPanel], true);
-        Show(Panels[PausePanel], false);
-        Show(Panels[InPlayPanel], false);
+        Visibility.Show(Panels[WinPanel], true);
+        Visibility.Show(Panels[PausePanel], false);
+        Visibility.Show(Panels[InPlayPanel], false);
         ShowButtons(false);
         if (level == 5)
         {
-            Show(ratePnl, true);
+            Visibility.Show(ratePnl, true);
         }
 
         progress.AddScore(MissionRules.Reward(level));
@@ -316,11 +317,19 @@ public sealed class gameplay : Component
         }
     }
 
+    // A loss while the loading panel still shows ends the loading too: with time frozen it would never run
+    // out, and the panel would cover the failure panel for good.
     private void ShowFailure()
     {
-        Show(Panels[FailPanel], true);
+        if (isloading)
+        {
+            isloading = false;
+            Visibility.Show(LaodingPnl, false);
+        }
+
+        Visibility.Show(Panels[FailPanel], true);
         ShowButtons(false);
-        Show(Panels[InPlayPanel], false);
+        Visibility.Show(Panels[InPlayPanel], false);
     }
 
     private void RunLoadingPanel()
@@ -328,14 +337,14 @@ public sealed class gameplay : Component
         if (isloading)
         {
             loadtime -= Time.DeltaTime;
-            Show(LaodingPnl, true);
+            Visibility.Show(LaodingPnl, true);
             adBool1 = false;
         }
 
         if (loadtime <= 0f)
         {
             isloading = false;
-            Show(LaodingPnl, false);
+            Visibility.Show(LaodingPnl, false);
             adBool1 = true;
             loadtime = 5f;
         }
@@ -344,7 +353,7 @@ public sealed class gameplay : Component
     // Any panel that waits for a click frees the pointer; the mouse look takes it again once play resumes.
     private void FreeCursorForPanels()
     {
-        if ((ratePnl != null && ratePnl.ActiveInHierarchy) || IsShown(WinPanel) || IsShown(FailPanel) || IsShown(PausePanel))
+        if (Visibility.IsShown(ratePnl) || IsShown(WinPanel) || IsShown(FailPanel) || IsShown(PausePanel))
         {
             var cursor = Engine.Rendering.Cursor;
             cursor.Locked = false;
@@ -352,18 +361,14 @@ public sealed class gameplay : Component
         }
     }
 
-    private bool IsShown(int panel)
-    {
-        var go = Panels[panel];
-        return go != null && go.ActiveInHierarchy;
-    }
+    private bool IsShown(int panel) => Visibility.IsShown(Panels[panel]);
 
     private void ShowOnlyGroup(int index)
     {
         timer = MissionRules.MissionSeconds;
         for (var i = 0; i < Level.Length; i++)
         {
-            Show(Level[i], i == index);
+            Visibility.Show(Level[i], i == index);
         }
     }
 
@@ -371,7 +376,7 @@ public sealed class gameplay : Component
     {
         foreach (var b in button)
         {
-            Show(b, shown);
+            Visibility.Show(b, shown);
         }
     }
 
@@ -380,14 +385,6 @@ public sealed class gameplay : Component
         if (label != null)
         {
             label.Text = value.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    private static void Show(GameObject? go, bool shown)
-    {
-        if (go != null && go.ActiveSelf != shown)
-        {
-            go.SetActive(shown);
         }
     }
 }

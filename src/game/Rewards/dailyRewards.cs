@@ -1,3 +1,4 @@
+using Dustline.Game.Panels;
 using Dustline.Game.Progress;
 using Dustline.Platform.Core;
 using Dustline.Platform.UI;
@@ -123,7 +124,7 @@ public sealed class dailyRewards : Component
 
         if (day < 7)
         {
-            Show(MarkOf(day), true);
+            Visibility.Show(MarkOf(day), true);
         }
 
         ShowClaimed(day);
@@ -164,7 +165,7 @@ public sealed class dailyRewards : Component
         {
             if (progress.IsRedeemed(day))
             {
-                Show(MarkOf(day), true);
+                Visibility.Show(MarkOf(day), true);
             }
         }
     }
@@ -233,7 +234,7 @@ public sealed class dailyRewards : Component
         {
             if (progress.DayReadyMark(day) is { } ready)
             {
-                Show(MarkOf(day), !ready);
+                Visibility.Show(MarkOf(day), !ready);
             }
         }
     }
@@ -331,12 +332,4 @@ public sealed class dailyRewards : Component
         6 => day6_reddem,
         _ => day7_reddem,
     };
-
-    private static void Show(GameObject? go, bool shown)
-    {
-        if (go != null && go.ActiveSelf != shown)
-        {
-            go.SetActive(shown);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using Dustline.Game.Menu;
 using Dustline.Game.Mission;
+using Dustline.Weapons;
 
 namespace Dustline.Tests.Game.Flow;
 
@@ -49,5 +50,10 @@ public sealed class MenuToMissionFlowTests
         Assert.True(world.Flags[2]);
         Assert.True(world.Mission.Level[1]!.ActiveSelf);
         Assert.Contains("Gunnn:2", world.Lines);
+        world.Step(30);
+        var weapons = world.Engine.Objects.FindFirst<PlayerWeapons>()!;
+        Assert.Equal(4, weapons.currentWeapon);
+        Assert.True(weapons.Weapon(4)!.haveWeapon);
+        Assert.False(weapons.Weapon(3)!.haveWeapon);
     }
 }

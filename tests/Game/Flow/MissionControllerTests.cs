@@ -83,6 +83,18 @@ public sealed class MissionControllerTests
     }
 
     [Fact]
+    public void A_loss_while_loading_ends_the_loading_panel_and_shows_the_failure()
+    {
+        world.StartMission(1, waitForLoading: false);
+        world.Step(5);
+        FPSPlayer.hitPoints = 1f;
+        world.Step(2);
+        Assert.True(Failed);
+        Assert.False(world.Shown(Mission.LaodingPnl));
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_countdown_runs_out_into_the_failure_panel()
     {
         world.StartMission(3);
@@ -187,9 +199,12 @@ public sealed class MissionControllerTests
         Assert.True(player.healthGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
         Assert.True(player.CrosshairGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
         Assert.True(player.helpGuiObjInstance!.Transform.IsChildOf(inPlay.Transform));
+        var ammo = world.Engine.Objects.FindFirst<Dustline.Game.Hud.AmmoText>()!;
+        Assert.True(ammo.Transform.IsChildOf(inPlay.Transform));
         world.Tap("Pause");
         Assert.False(player.healthGuiObjInstance.ActiveInHierarchy);
         Assert.False(player.CrosshairGuiObjInstance.ActiveInHierarchy);
+        Assert.False(ammo.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
