@@ -32,7 +32,8 @@ public static class MissionScene
         var failure = LevelFiles.Load(engine, group == 0 ? 1 : group, groups[Math.Max(0, group - 1)].Transform);
         var start = groups[Math.Max(0, group - 1)].GetComponentInChildren<PlayerStart>(includeInactive: true);
         var feet = start != null ? start.Transform.Position : new Vector3(0f, 0.1f, 0f);
-        PlayerTemplate.Spawn(engine, feet, start != null ? start.Transform.EulerAngles.Y : 0f);
+        var player = PlayerTemplate.Spawn(engine, feet, start != null ? start.Transform.EulerAngles.Y : 0f);
+        Weapons.WeaponLoadout.CarryMission(player.Weapons.GetComponent<Dustline.Weapons.PlayerWeapons>()!, engine.Store);
         Controller(engine, groups, group, failure);
     }
 
