@@ -58,7 +58,20 @@ internal static class AutomaticFireQuick
         Environment.SetEnvironmentVariable("DUSTLINE_SANDBOX_START", "range");
         Dustline.Content.Scenes.GameScenes.RegisterAll(engine);
         engine.Scenes.LoadSceneNow("Sandbox");
+        QuietOutpost(engine);
         return engine.Objects.FindFirst<PlayerWeapons>()!;
+    }
+
+    /// <summary>
+    /// The Sandbox's enemy soldiers would hear the string and fight back, adding their own objects and frames;
+    /// the measure is of the weapons alone, so the soldiers are switched off.
+    /// </summary>
+    internal static void QuietOutpost(Engine engine)
+    {
+        foreach (var soldier in engine.Objects.FindAll<Dustline.Enemies.AI>())
+        {
+            soldier.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Nothing but a floor, a stone wall 8 m ahead and the player: the weapons' own cost against an empty frame.</summary>

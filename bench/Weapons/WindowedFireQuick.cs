@@ -28,6 +28,8 @@ internal static class WindowedFireQuick
         var idle = new List<double>();
         var firing = new List<double>();
         int idleObjects = 0, afterObjects = 0;
+        var idleSet = new HashSet<GameObject>();
+        var leftover = string.Empty;
         WeaponBehavior? gun = null;
         var clock = 0.0;
         var stage = 0;
@@ -36,6 +38,7 @@ internal static class WindowedFireQuick
         {
             if (f.Frame == 1)
             {
+                AutomaticFireQuick.QuietOutpost(engine);
                 var inventory = engine.Objects.FindFirst<PlayerWeapons>()!;
                 WeaponLoadout.CarryAll(inventory);
                 gun = inventory.CurrentWeaponBehaviorComponent!;
@@ -55,6 +58,7 @@ internal static class WindowedFireQuick
                     if (clock >= seconds)
                     {
                         idleObjects = engine.Objects.All.Count();
+                        idleSet.UnionWith(engine.Objects.All);
                         engine.Input.SetScriptedButton("Fire", true);
                         (stage, clock) = (1, 0.0);
                     }
@@ -73,6 +77,7 @@ internal static class WindowedFireQuick
                     if (clock >= 30.5)
                     {
                         afterObjects = engine.Objects.All.Count();
+                        leftover = string.Join(", ", engine.Objects.All.Where(o => !idleSet.Contains(o)).GroupBy(o => o.Name).Select(g => $"{g.Key} x{g.Count()}"));
                         engine.Quit();
                         stage = 3;
                     }
@@ -89,7 +94,7 @@ internal static class WindowedFireQuick
 
         var ratio = P95(firing) / P95(idle);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire-window (Sandbox range, 1280x720): {1000 - (gun?.bulletsLeft ?? 1000)} shots; frame time idle mean {idle.Average():0.00} ms p95 {P95(idle):0.00} ms; firing mean {firing.Average():0.00} ms p95 {P95(firing):0.00} ms; p95 ratio {ratio:0.00} (goal <= 1.20)"));
-        Console.WriteLine($"weapons-fire-window: live objects idle {idleObjects}, 30 s after the last shot {afterObjects} ({(afterObjects == idleObjects ? "back to idle" : "NOT back to idle")})");
+        Console.WriteLine($"weapons-fire-window: live objects idle {idleObjects}, 30 s after the last shot {afterObjects} ({(afterObjects == idleObjects ? "back to idle" : "NOT back to idle")}){(leftover.Length > 0 ? "; new since idle: " + leftover : string.Empty)}");
     }
 
     private static double P95(List<double> t)

@@ -34,12 +34,7 @@ public static class MissionScene
         var start = groups[Math.Max(0, group - 1)].GetComponentInChildren<PlayerStart>(includeInactive: true);
         var feet = start != null ? start.Transform.Position : new Vector3(0f, 0.1f, 0f);
         var player = PlayerTemplate.Spawn(engine, feet, start != null ? start.Transform.EulerAngles.Y : 0f);
-        var inventory = player.Weapons.GetComponent<PlayerWeapons>();
-        if (inventory != null)
-        {
-            MissionLoadout.CarryBought(engine, inventory);
-        }
-
+        Weapons.WeaponLoadout.CarryMission(player.Weapons.GetComponent<Dustline.Weapons.PlayerWeapons>()!, engine.Store);
         Controller(engine, groups, group, failure);
     }
 

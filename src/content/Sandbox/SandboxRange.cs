@@ -24,10 +24,6 @@ internal static class SandboxRange
 
     private static readonly Vector2 HalfSize = new(7f, 10f);
 
-    /// <summary>Weapon help appended to the Sandbox's help line.</summary>
-    public const string Help =
-        "Left mouse: fire   Right mouse: aim   R: reload   B: fire mode   1-8 / wheel / [ ]: weapons   H: holster   G: drop   F: pick up";
-
     /// <summary>Set to "range" to start the player on the firing line instead of the road, or "wall" right before the back stop (for screenshots and play-testing).</summary>
     public const string StartVariable = "DUSTLINE_SANDBOX_START";
 
@@ -45,7 +41,6 @@ internal static class SandboxRange
         PickupTable(engine, art, t);
         PoolTakesShots(engine);
         WeaponLoadout.CarryAll(player.Weapons.GetComponent<PlayerWeapons>()!);
-        AppendHelp(engine);
         var start = Environment.GetEnvironmentVariable(StartVariable);
         if (string.Equals(start, "range", StringComparison.OrdinalIgnoreCase))
         {
@@ -214,17 +209,6 @@ internal static class SandboxRange
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(mesh.Bounds.Size.X, 0.05f, mesh.Bounds.Size.Z);
-    }
-
-    private static void AppendHelp(Engine engine)
-    {
-        foreach (var text in engine.Objects.FindAll<ScreenText>())
-        {
-            if (text.GameObject.Name == "Help" && !text.Text.Contains(Help, StringComparison.Ordinal))
-            {
-                text.Text = text.Text + "\n" + Help;
-            }
-        }
     }
 
     private static GameObject Place(Engine engine, Template template, Transform range, Vector3 local, float yaw)

@@ -1,4 +1,7 @@
+using Dustline.Game.Progress;
+using Dustline.Platform.Storage;
 using Dustline.Weapons;
+using Dustline.Weapons.Inventory;
 
 namespace Dustline.Content.Weapons;
 
@@ -8,6 +11,22 @@ public static class WeaponLoadout
     /// <summary>A mission's basic kit: the backup pistol, the knife and shop weapon 1 (the shop adds what was bought).</summary>
     public static void CarryMissionKit(PlayerWeapons inventory) =>
         Carry(inventory, WeaponCatalog.Pistol, WeaponCatalog.Carbine, WeaponCatalog.Knife);
+
+    /// <summary>A mission's kit and every shop weapon bought ("Gun2_Purchased" … "Gun6_Purchased" = 1), each in the slot its "Guns" number names.</summary>
+    public static void CarryMission(PlayerWeapons inventory, IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        ArgumentNullException.ThrowIfNull(store);
+        CarryMissionKit(inventory);
+        for (var gun = SavedKeys.FirstBoughtGun; gun <= SavedKeys.LastGun; gun++)
+        {
+            var slot = GunsChoice.FirstWeapon(gun, -1, inventory.weaponOrder.Count);
+            if (slot >= 0 && store.GetInt(SavedKeys.GunPurchased(gun)) == 1)
+            {
+                Carry(inventory, slot);
+            }
+        }
+    }
 
     /// <summary>Every slot (the developer scene).</summary>
     public static void CarryAll(PlayerWeapons inventory)

@@ -72,17 +72,23 @@ internal static class WeaponModelClips
             .SetCurve(string.Empty, TransformChannel.RotationZ, Keys((0f, 0f), (0.12f, 30f * s), (0.26f, -40f * s), (0.45f, 0f)));
     }
 
-    /// <summary>The weapon lowered and turned aside for running; the pistol is pointed down.</summary>
-    public static AnimationClip Sprint(bool pistol)
+    /// <summary>
+    /// The weapon lowered and turned aside for running; the pistol is pointed down. The turn is about the
+    /// weapon's <paramref name="pivot"/> (the part sits at the eye), so the clip moves the part to keep that point.
+    /// </summary>
+    public static AnimationClip Sprint(bool pistol, Vector3 pivot)
     {
         var name = pistol ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
-        var (pitch, yaw, roll, drop) = pistol ? (40f, -8f, 8f, -0.05f) : (24f, -24f, 14f, -0.03f);
+        var angles = pistol ? new Vector3(40f, -8f, 8f) : new Vector3(24f, -26f, 14f);
+        var drop = pistol ? new Vector3(0f, -0.04f, 0f) : new Vector3(-0.015f, -0.03f, 0f);
+        var keep = pivot - Vector3.Transform(pivot, Platform.Mathematics.Rotations.FromEuler(angles)) + drop;
         return new AnimationClip(name, wrapMode: WrapMode.ClampForever)
-            .SetCurve(SprintPose, TransformChannel.RotationX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, pitch))
-            .SetCurve(SprintPose, TransformChannel.RotationY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, yaw))
-            .SetCurve(SprintPose, TransformChannel.RotationZ, AnimationCurve.EaseInOut(0f, 0f, SprintLength, roll))
-            .SetCurve(SprintPose, TransformChannel.PositionY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, drop))
-            .SetCurve(SprintPose, TransformChannel.PositionX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, pistol ? 0f : -0.015f));
+            .SetCurve(SprintPose, TransformChannel.RotationX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, angles.X))
+            .SetCurve(SprintPose, TransformChannel.RotationY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, angles.Y))
+            .SetCurve(SprintPose, TransformChannel.RotationZ, AnimationCurve.EaseInOut(0f, 0f, SprintLength, angles.Z))
+            .SetCurve(SprintPose, TransformChannel.PositionX, AnimationCurve.EaseInOut(0f, 0f, SprintLength, keep.X))
+            .SetCurve(SprintPose, TransformChannel.PositionY, AnimationCurve.EaseInOut(0f, 0f, SprintLength, keep.Y))
+            .SetCurve(SprintPose, TransformChannel.PositionZ, AnimationCurve.EaseInOut(0f, 0f, SprintLength, keep.Z));
     }
 
     private static AnimationCurve Keys(params (float Time, float Value)[] points) => AnimationCurve.Smooth(points);

@@ -117,10 +117,10 @@ internal static class WeaponSlotBuilder
     {
         var animation = go.AddComponent<Animation>();
         animation.PlayAutomatically = false;
-        animation.AddClip(WeaponModelClips.Sprint(pistol: false));
+        animation.AddClip(WeaponModelClips.Sprint(pistol: false, GunModels.PivotOf(s.Shape)));
         if (s.IsPistol || s.IsMelee)
         {
-            animation.AddClip(WeaponModelClips.Sprint(pistol: true));
+            animation.AddClip(WeaponModelClips.Sprint(pistol: true, GunModels.PivotOf(s.Shape)));
         }
     }
 

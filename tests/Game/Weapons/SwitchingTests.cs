@@ -118,4 +118,18 @@ public sealed class SwitchingTests
         rig.Select(WeaponCatalog.Knife);
         Assert.All(texts, t => Assert.Equal(5f, t.horizontalOffsetAmt));
     }
+
+    [Fact]
+    public void A_mission_carries_its_kit_and_the_shop_weapons_bought()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine, carryAll: false, beforeStart: inv =>
+        {
+            inv.Engine.Store.SetInt(SavedKeys.GunPurchased(2), 1);
+            inv.Engine.Store.SetInt(SavedKeys.GunPurchased(4), 1);
+            inv.Engine.Store.SetInt(SavedKeys.GunPurchased(5), 7);
+            WeaponLoadout.CarryMission(inv, inv.Engine.Store);
+        });
+        var carried = Enumerable.Range(0, 9).Where(i => rig.Slot(i).haveWeapon).ToArray();
+        Assert.Equal([1, 2, 4, 7, 8], carried);
+    }
 }
