@@ -124,8 +124,8 @@ public static class EnemySoldierTemplate
         weapon.muzzleFlash = flash;
         weapon.burstShots = 3;
         weapon.randomShots = 3;
-        weapon.inaccuracy = 0.45f;
-        weapon.damage = 2.5f;
+        weapon.inaccuracy = 1f;
+        weapon.damage = 3f;
         weapon.bulletsPerClip = 30;
         weapon.ammo = 240;
         weapon.fireRate = 0.11f;

@@ -16,6 +16,6 @@ public static class LevelPlaceables
         .Component<LevelBlock>("Block")
         .Component<LevelCrate>("Crate")
         .Component<LevelHouse>("House")
-        .Template("Soldier", EnemySoldierTemplate.Template, typeof(AI), typeof(CharacterDamage))
+        .Template("Soldier", EnemySoldierTemplate.Template, typeof(AI), typeof(CharacterDamage), typeof(NPCAttack))
         .Component<AutoWayPoint>("Waypoint");
 }

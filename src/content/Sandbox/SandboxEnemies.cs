@@ -12,7 +12,8 @@ using Dustline.Platform.Rendering;
 namespace Dustline.Content.Sandbox;
 
 /// <summary>
-/// The Sandbox's enemy outpost, west of the village and away from the movement course: a guard standing watch
+/// The Sandbox's enemy outpost, west of the village, away from the movement course and beyond the firing
+/// range's sight (every soldier stays more than 30 m from its pad): a guard standing watch
 /// behind sandbags, a patrol walking a route round a hut and back, a patrol on a forked route, and cover that
 /// blocks their sight (sandbags and concrete on layer 10, a stack of crates on layer 19).
 /// </summary>
@@ -22,10 +23,10 @@ internal static class SandboxEnemies
     public const string RootName = "Enemy Outpost";
 
     /// <summary>The outpost's centre on the ground plane (world x, z).</summary>
-    public static readonly Vector2 Center = new(-38f, 4f);
+    public static readonly Vector2 Center = new(-46f, 28f);
 
     /// <summary>Where the guard stands, facing the village.</summary>
-    public static readonly Vector2 GuardSpot = new(-28.5f, 4f);
+    public static readonly Vector2 GuardSpot = new(-36.5f, 28f);
 
     /// <summary>Builds the outpost on <paramref name="ground"/>; the developer switch of <see cref="EnemyShowcase"/> may move <paramref name="player"/> to a viewpoint.</summary>
     public static void Build(Engine engine, ArtLibrary art, SandboxGround ground, PlayerRig player)
@@ -38,9 +39,9 @@ internal static class SandboxEnemies
         Cover(engine, art, ground, root.Transform);
         Hut(engine, art, ground, root.Transform);
         var guard = EnemySoldierTemplate.Spawn(engine, ground.At(GuardSpot.X, GuardSpot.Y), 90f, ai => ai.doPatrol = false);
-        var loop = Route(engine, ground, root.Transform, 1, [(-43.5f, 9.5f), (-36.5f, 9.5f), (-35f, 14f), (-36.5f, 18.5f), (-43.5f, 18.5f), (-45f, 14f)]);
+        var loop = Route(engine, ground, root.Transform, 1, [(-51.5f, 33.5f), (-44.5f, 33.5f), (-43f, 38f), (-44.5f, 42.5f), (-51.5f, 42.5f), (-53f, 38f)]);
         var looping = EnemySoldierTemplate.Spawn(engine, loop[0].Transform.Position, 90f, ai => ai.firstWayPoint = loop[0]);
-        var fork = Route(engine, ground, root.Transform, 2, [(-47f, -3f), (-40f, -6f), (-32f, -2f), (-40f, -15f)]);
+        var fork = Route(engine, ground, root.Transform, 2, [(-58f, 29f), (-50f, 25f), (-42f, 29.5f), (-50f, 17f)]);
         var forked = EnemySoldierTemplate.Spawn(engine, fork[0].Transform.Position, 110f, ai => ai.firstWayPoint = fork[0]);
         var showcase = root.AddComponent<EnemyShowcase>();
         showcase.view = EnemyShowcase.FromEnvironment(Environment.GetEnvironmentVariable);
@@ -54,10 +55,10 @@ internal static class SandboxEnemies
     {
         (Vector2 Spot, float Yaw)? start = view switch
         {
-            EnemyShowcaseView.Patrol => (new Vector2(-28f, 13f), -95f),
-            EnemyShowcaseView.Aim or EnemyShowcaseView.Flash or EnemyShowcaseView.Marker => (new Vector2(-20f, 3.5f), -87f),
-            EnemyShowcaseView.Body => (new Vector2(-26f, 10f), -157f),
-            EnemyShowcaseView.Hurt => (new Vector2(-21f, -4f), 0f),
+            EnemyShowcaseView.Patrol => (new Vector2(-36f, 37f), -95f),
+            EnemyShowcaseView.Aim or EnemyShowcaseView.Flash or EnemyShowcaseView.Marker => (new Vector2(-28f, 27.5f), -87f),
+            EnemyShowcaseView.Body => (new Vector2(-34f, 34f), -157f),
+            EnemyShowcaseView.Hurt => (new Vector2(-29f, 20f), 0f),
             _ => null,
         };
         if (start is { } s)
@@ -87,17 +88,17 @@ internal static class SandboxEnemies
     private static void Cover(Engine engine, ArtLibrary art, SandboxGround ground, Transform parent)
     {
         var sand = art.Painted("sandbag", new Color(0.62f, 0.55f, 0.40f), 0.05f);
-        foreach (var (x, z, yaw, length) in new[] { (-27f, 4f, 90f, 3.6f), (-30f, 9f, 30f, 2.8f), (-31f, -8f, 120f, 3.2f), (-24f, 12f, 75f, 2.4f) })
+        foreach (var (x, z, yaw, length) in new[] { (-35f, 28f, 90f, 3.6f), (-38f, 33f, 30f, 2.8f), (-39f, 16f, 120f, 3.2f), (-32f, 36f, 75f, 2.4f) })
         {
             Solid(engine, "Sandbags", new Vector3(length, 1.05f, 0.7f), sand, ground.At(x, z), yaw, "Dirt", GameLayers.SightBlockers, parent);
         }
 
-        foreach (var (x, z, yaw) in new[] { (-22f, 0f, 10f), (-25f, -5f, 80f), (-44f, 3f, 0f) })
+        foreach (var (x, z, yaw) in new[] { (-30f, 24f, 10f), (-33f, 19f, 80f), (-57f, 23f, 0f) })
         {
             Solid(engine, "Concrete Barrier", new Vector3(2.4f, 1.5f, 0.5f), art.Concrete, ground.At(x, z), yaw, "Stone", GameLayers.SightBlockers, parent);
         }
 
-        foreach (var (x, y, z, size) in new[] { (-33.5f, 0f, 1f, 1.2f), (-32.4f, 0f, 1.3f, 1.0f), (-33.1f, 1.2f, 1.1f, 1.0f) })
+        foreach (var (x, y, z, size) in new[] { (-41.5f, 0f, 24f, 1.2f), (-40.4f, 0f, 24.3f, 1.0f), (-41.1f, 1.2f, 24.1f, 1.0f) })
         {
             Solid(engine, "Crate", new Vector3(size), art.Crate, ground.At(x, z) + new Vector3(0f, y, 0f), x * 7f, "Wood", GameLayers.Breakables, parent);
         }
@@ -106,7 +107,7 @@ internal static class SandboxEnemies
     // A hut the loop patrol walks round; its walls hide him, and the player behind it.
     private static void Hut(Engine engine, ArtLibrary art, SandboxGround ground, Transform parent)
     {
-        var at = ground.At(-40f, 14f) - new Vector3(0f, 0.2f, 0f);
+        var at = ground.At(-48f, 38f) - new Vector3(0f, 0.4f, 0f);
         Solid(engine, "Hut", new Vector3(5f, 3f, 4.5f), art.Plaster, at, 0f, "Stone", GameLayers.SightBlockers, parent);
         Solid(engine, "Hut Roof", new Vector3(5.8f, 0.25f, 5.3f), art.Corrugated, at + new Vector3(0f, 3f, 0f), 0f, "Metal", GameLayers.SightBlockers, parent);
     }

@@ -30,6 +30,21 @@ public sealed class SandboxOutpostTests
     }
 
     [Fact]
+    public void EveryOutpostSoldierAndWaypointStaysBeyondSightOfTheFiringRange()
+    {
+        var world = Sandbox();
+        var places = world.Engine.Objects.FindAll<AI>().Select(a => a.Transform.Position)
+            .Concat(world.Engine.Objects.FindAll<AutoWayPoint>().Select(w => w.Transform.Position));
+        foreach (var p in places)
+        {
+            // The range's pad is 14 m by 20 m round its centre.
+            var dx = MathF.Max(MathF.Abs(p.X - SandboxRange.Center.X) - 7f, 0f);
+            var dz = MathF.Max(MathF.Abs(p.Z - SandboxRange.Center.Y) - 10f, 0f);
+            Assert.True(MathF.Sqrt((dx * dx) + (dz * dz)) > 30f, $"{p} is within sight of the range");
+        }
+    }
+
+    [Fact]
     public void AGuardShotDeadLiesOnTheGroundWhereHeFell()
     {
         var world = Sandbox();
