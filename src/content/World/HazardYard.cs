@@ -26,9 +26,12 @@ public static class HazardYard
         ArgumentNullException.ThrowIfNull(heightAt);
         var art = ArtLibrary.Of(engine);
         var root = engine.CreateObject(RootName);
-        root.Transform.Position = new Vector3(center.X, PadTop(center, heightAt), center.Y);
+        var (lowest, highest) = GroundSpan(center, heightAt);
+        var top = highest + 0.05f;
+        root.Transform.Position = new Vector3(center.X, top, center.Y);
         var t = root.Transform;
-        HazardTemplates.Block(engine, t, "Yard Pad", new Vector3(-HalfSize.X, -0.8f, -HalfSize.Y), new Vector3(HalfSize.X, 0f, HalfSize.Y), art.Concrete);
+        // Deep enough to meet the ground all round where it slopes away.
+        HazardTemplates.Block(engine, t, "Yard Pad", new Vector3(-HalfSize.X, lowest - top - 0.3f, -HalfSize.Y), new Vector3(HalfSize.X, 0f, HalfSize.Y), art.Concrete);
         Barrels(engine, t, art);
         Mines(engine, t, art);
         Breakables(engine, t);
@@ -114,17 +117,19 @@ public static class HazardYard
         }
     }
 
-    private static float PadTop(Vector2 center, Func<float, float, float> heightAt)
+    private static (float Lowest, float Highest) GroundSpan(Vector2 center, Func<float, float, float> heightAt)
     {
-        var top = float.MinValue;
+        float low = float.MaxValue, high = float.MinValue;
         for (var x = -HalfSize.X; x <= HalfSize.X; x += 1f)
         {
             for (var z = -HalfSize.Y; z <= HalfSize.Y; z += 1f)
             {
-                top = MathF.Max(top, heightAt(center.X + x, center.Y + z));
+                var h = heightAt(center.X + x, center.Y + z);
+                low = MathF.Min(low, h);
+                high = MathF.Max(high, h);
             }
         }
 
-        return top + 0.05f;
+        return (low, high);
     }
 }
