@@ -114,8 +114,13 @@ public sealed class MineExplosion : Component
 
     protected override void FixedUpdate()
     {
+        if (isRadiusCollider || !audioPlayed)
+        {
+            return;
+        }
+
         var sound = GetComponent<AudioSource>();
-        if (!isRadiusCollider && audioPlayed && (sound == null || !sound.IsPlaying))
+        if (sound == null || !sound.IsPlaying)
         {
             Destroy(GameObject);
         }
