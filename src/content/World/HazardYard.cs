@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Content.Enemies;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
@@ -40,7 +41,7 @@ public static class HazardYard
         Place(engine, HazardTemplates.Fire, t, new Vector3(-7.5f, 0f, -1.5f), 0f);
         Place(engine, HazardTemplates.Pit, t, new Vector3(-7f, 0f, 6.2f), 90f);
         Place(engine, CrusherTemplate.Template, t, new Vector3(8f, 0f, 6.5f), 0f);
-        Place(engine, ItemTrapTemplate.Template, t, new Vector3(1f, 0f, 4.2f), 0f);
+        ItemTrap(engine, t, new Vector3(1f, 0f, 4.2f));
         LooseProps(engine, t);
         return root;
     }
@@ -50,6 +51,21 @@ public static class HazardYard
         var go = engine.Instantiate(template, yard.TransformPoint(local), yard.Rotation * Rotations.FromEuler(0f, yaw, 0f));
         go.Transform.SetParent(yard, worldPositionStays: true);
         return go;
+    }
+
+    /// <summary>The radio, and the squad it calls out: soldiers standing watch behind the sandbags, facing the radio.</summary>
+    private static void ItemTrap(Engine engine, Transform yard, Vector3 radio)
+    {
+        var squad = new GameObject?[ItemTrapTemplate.SquadSpots.Length];
+        var yaw = Rotations.ToEuler(yard.Rotation).Y + 180f;
+        for (var i = 0; i < squad.Length; i++)
+        {
+            var soldier = EnemySoldierTemplate.Spawn(engine, yard.TransformPoint(radio + ItemTrapTemplate.SquadSpots[i]), yaw, ai => ai.doPatrol = false);
+            soldier.Name = $"Ambusher {i + 1}";
+            squad[i] = soldier;
+        }
+
+        Place(engine, ItemTrapTemplate.For(squad), yard, radio, 0f);
     }
 
     private static void Barrels(Engine engine, Transform yard, ArtLibrary art)
