@@ -161,11 +161,10 @@ public sealed class MineExplosion : Component
                 sound.PlayOneShot(beepFx);
             }
 
-
             yield return new WaitForSeconds(damageDelay);
         }
 
-        Sound(sound);
+        GoOff(sound);
         if (!triggered)
         {
             yield return new WaitForSeconds(damageDelay);
@@ -174,7 +173,8 @@ public sealed class MineExplosion : Component
         wave.Blast(GameObject, GetComponent<BoxCollider>(), 1.5f * radius, blastMask, blastForce, radius, _ => explosionDamage, float.NegativeInfinity);
     }
 
-    private void Sound(AudioSource? sound)
+    /// <summary>The mine vanishes with a bang and its look; the damage follows in <see cref="Detonate"/>.</summary>
+    private void GoOff(AudioSource? sound)
     {
         var look = GetComponent<MeshRenderer>();
         if (look != null)
