@@ -117,7 +117,7 @@ public sealed class NPCAttackTests
             go.Layer = GameLayers.Breakables;
             go.Transform.Position = new Vector3(0f, 0.6f, 10f);
             go.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 1f);
-            go.AddComponent<BreakableObject>().hitPoints = 100f;
+            go.AddComponent<BreakableObject>();
             go.AddComponent<ExplosiveObject>();
             return go;
         });
