@@ -67,8 +67,13 @@ public sealed class ExplosiveObject : Component
 
     protected override void FixedUpdate()
     {
+        if (!audioPlayed)
+        {
+            return;
+        }
+
         var sound = GetComponent<AudioSource>();
-        if (audioPlayed && (sound == null || !sound.IsPlaying))
+        if (sound == null || !sound.IsPlaying)
         {
             Destroy(GameObject);
         }

@@ -114,8 +114,13 @@ public sealed class MineExplosion : Component
 
     protected override void FixedUpdate()
     {
+        if (isRadiusCollider || !audioPlayed)
+        {
+            return;
+        }
+
         var sound = GetComponent<AudioSource>();
-        if (!isRadiusCollider && audioPlayed && (sound == null || !sound.IsPlaying))
+        if (sound == null || !sound.IsPlaying)
         {
             Destroy(GameObject);
         }
@@ -156,11 +161,10 @@ public sealed class MineExplosion : Component
                 sound.PlayOneShot(beepFx);
             }
 
-
             yield return new WaitForSeconds(damageDelay);
         }
 
-        Sound(sound);
+        GoOff(sound);
         if (!triggered)
         {
             yield return new WaitForSeconds(damageDelay);
@@ -169,7 +173,8 @@ public sealed class MineExplosion : Component
         wave.Blast(GameObject, GetComponent<BoxCollider>(), 1.5f * radius, blastMask, blastForce, radius, _ => explosionDamage, float.NegativeInfinity);
     }
 
-    private void Sound(AudioSource? sound)
+    /// <summary>The mine vanishes with a bang and its look; the damage follows in <see cref="Detonate"/>.</summary>
+    private void GoOff(AudioSource? sound)
     {
         var look = GetComponent<MeshRenderer>();
         if (look != null)

@@ -8,13 +8,13 @@ using Dustline.Platform.Rendering;
 namespace Dustline.Content.Sandbox;
 
 /// <summary>
-/// The Sandbox's hazard yard, west of the start and away from the movement course: explosives, mines, breakables,
+/// The Sandbox's hazard yard, south of the start, away from the movement course and the shooting range: explosives, mines, breakables,
 /// hazard volumes, the item trap and loose props to throw. Scenery standing on its pad is cleared first.
 /// </summary>
 internal static class SandboxHazards
 {
-    /// <summary>The yard's centre on the ground plane (world x, z).</summary>
-    public static readonly Vector2 Center = new(-25f, -17f);
+    /// <summary>The yard's centre on the ground plane (world x, z): south of the start, clear of the shooting range and the course.</summary>
+    public static readonly Vector2 Center = new(-11f, -39f);
 
     public static void Build(Engine engine, SandboxGround ground)
     {

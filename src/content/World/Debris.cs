@@ -30,7 +30,7 @@ public sealed record Debris(string Name, Material Material, Vector3[] PieceSizes
             var size = PieceSizes[i];
             var go = engine.CreateObject("Piece", root.Transform);
             go.Layer = GameLayers.LooseObjects;
-            go.Tag = "PickUp"; // no bullet marks on debris
+            go.Tag = "NoHitMark"; // no bullet marks on debris
             var local = new Vector3(random.Range(-0.5f, 0.5f) * Extent.X, random.Range(-0.5f, 0.5f) * Extent.Y, random.Range(-0.5f, 0.5f) * Extent.Z);
             go.Transform.LocalPosition = local;
             go.Transform.LocalRotation = Rotations.FromEuler(random.Range(0f, 360f), random.Range(0f, 360f), random.Range(0f, 360f));

@@ -15,6 +15,9 @@ public enum HazardShow
     /// <summary>Picking up a loose crate and turning with it.</summary>
     Carry,
 
+    /// <summary>Facing the field radio, which is used a second after the start and calls out the hidden squad.</summary>
+    Ambush,
+
     /// <summary>Looking down at the strip of land mines.</summary>
     Mines,
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Content.Art;
+using Dustline.Content.Enemies;
 using Dustline.Platform.Core;
 using Dustline.Platform.Mathematics;
 using Dustline.Platform.Rendering;
@@ -26,9 +27,12 @@ public static class HazardYard
         ArgumentNullException.ThrowIfNull(heightAt);
         var art = ArtLibrary.Of(engine);
         var root = engine.CreateObject(RootName);
-        root.Transform.Position = new Vector3(center.X, PadTop(center, heightAt), center.Y);
+        var (lowest, highest) = GroundSpan(center, heightAt);
+        var top = highest + 0.05f;
+        root.Transform.Position = new Vector3(center.X, top, center.Y);
         var t = root.Transform;
-        HazardTemplates.Block(engine, t, "Yard Pad", new Vector3(-HalfSize.X, -0.8f, -HalfSize.Y), new Vector3(HalfSize.X, 0f, HalfSize.Y), art.Concrete);
+        // Deep enough to meet the ground all round where it slopes away.
+        HazardTemplates.Block(engine, t, "Yard Pad", new Vector3(-HalfSize.X, lowest - top - 0.3f, -HalfSize.Y), new Vector3(HalfSize.X, 0f, HalfSize.Y), art.Concrete);
         Barrels(engine, t, art);
         Mines(engine, t, art);
         Breakables(engine, t);
@@ -37,7 +41,7 @@ public static class HazardYard
         Place(engine, HazardTemplates.Fire, t, new Vector3(-7.5f, 0f, -1.5f), 0f);
         Place(engine, HazardTemplates.Pit, t, new Vector3(-7f, 0f, 6.2f), 90f);
         Place(engine, CrusherTemplate.Template, t, new Vector3(8f, 0f, 6.5f), 0f);
-        Place(engine, ItemTrapTemplate.Template, t, new Vector3(1f, 0f, 4.2f), 0f);
+        ItemTrap(engine, t, new Vector3(1f, 0f, 4.2f));
         LooseProps(engine, t);
         return root;
     }
@@ -47,6 +51,21 @@ public static class HazardYard
         var go = engine.Instantiate(template, yard.TransformPoint(local), yard.Rotation * Rotations.FromEuler(0f, yaw, 0f));
         go.Transform.SetParent(yard, worldPositionStays: true);
         return go;
+    }
+
+    /// <summary>The radio, and the squad it calls out: soldiers standing watch behind the sandbags, facing the radio.</summary>
+    private static void ItemTrap(Engine engine, Transform yard, Vector3 radio)
+    {
+        var squad = new GameObject?[ItemTrapTemplate.SquadSpots.Length];
+        var yaw = Rotations.ToEuler(yard.Rotation).Y + 180f;
+        for (var i = 0; i < squad.Length; i++)
+        {
+            var soldier = EnemySoldierTemplate.Spawn(engine, yard.TransformPoint(radio + ItemTrapTemplate.SquadSpots[i]), yaw, ai => ai.doPatrol = false);
+            soldier.Name = $"Ambusher {i + 1}";
+            squad[i] = soldier;
+        }
+
+        Place(engine, ItemTrapTemplate.For(squad), yard, radio, 0f);
     }
 
     private static void Barrels(Engine engine, Transform yard, ArtLibrary art)
@@ -114,17 +133,19 @@ public static class HazardYard
         }
     }
 
-    private static float PadTop(Vector2 center, Func<float, float, float> heightAt)
+    private static (float Lowest, float Highest) GroundSpan(Vector2 center, Func<float, float, float> heightAt)
     {
-        var top = float.MinValue;
+        float low = float.MaxValue, high = float.MinValue;
         for (var x = -HalfSize.X; x <= HalfSize.X; x += 1f)
         {
             for (var z = -HalfSize.Y; z <= HalfSize.Y; z += 1f)
             {
-                top = MathF.Max(top, heightAt(center.X + x, center.Y + z));
+                var h = heightAt(center.X + x, center.Y + z);
+                low = MathF.Min(low, h);
+                high = MathF.Max(high, h);
             }
         }
 
-        return top + 0.05f;
+        return (low, high);
     }
 }

@@ -41,6 +41,7 @@ public sealed class HazardYardShowcase : Component
         HazardShow.Shatter => (new Vector3(0.5f, 0f, -1.2f), 180f),
         HazardShow.Carry => (new Vector3(8.6f, 0f, -5.4f), 180f),
         HazardShow.Mines => (new Vector3(-3.6f, 0f, -1.4f), 0f),
+        HazardShow.Ambush => (new Vector3(1f, 0f, 2f), 0f),
         _ => (new Vector3(10f, 0f, -9f), -40f),
     };
 
@@ -72,6 +73,14 @@ public sealed class HazardYardShowcase : Component
             if (barrel != null)
             {
                 barrel.ApplyDamage(500f);
+            }
+        }
+        else if (show == HazardShow.Ambush)
+        {
+            var trap = Engine.Objects.FindFirst<MonsterItemTrap>();
+            if (trap != null)
+            {
+                trap.GameObject.SendMessageUpwards("ActivateObject");
             }
         }
         else if (show == HazardShow.Shatter)

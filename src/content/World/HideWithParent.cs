@@ -6,10 +6,17 @@ namespace Dustline.Content.World;
 /// <summary>Keeps a detail's renderer shown only while its parent's renderer is (a barrel's bands vanish when it blows).</summary>
 public sealed class HideWithParent : Component
 {
+    private MeshRenderer? parent;
+    private MeshRenderer? own;
+
+    protected override void Start()
+    {
+        parent = Transform.Parent is null ? null : Transform.Parent.GameObject.GetComponent<MeshRenderer>();
+        own = GetComponent<MeshRenderer>();
+    }
+
     protected override void LateUpdate()
     {
-        var parent = Transform.Parent is null ? null : Transform.Parent.GameObject.GetComponent<MeshRenderer>();
-        var own = GetComponent<MeshRenderer>();
         if (parent != null && own != null)
         {
             own.Enabled = parent.Enabled;

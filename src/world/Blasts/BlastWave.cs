@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Enemies;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
 
@@ -15,6 +16,7 @@ public sealed class BlastWave
     public const float UpwardsModifier = 3f;
 
     private readonly List<Collider> found = new();
+    private readonly List<RaycastHit> lineHits = new();
 
     /// <summary>The latest line-of-sight test.</summary>
     public RaycastHit LastLine { get; private set; }
@@ -57,12 +59,44 @@ public sealed class BlastWave
         return reached;
     }
 
-    /// <summary>Nothing on the mask lies between the target and the blast: the first collider on the line back is the source's own.</summary>
+    /// <summary>
+    /// Nothing on the mask lies between the target and the blast: the first collider on the line back is the source's
+    /// own. The target's own body does not count as in the way: a soldier's limbs around the point the line starts from
+    /// (his feet) would otherwise shield him from every blast.
+    /// </summary>
     private bool ClearLine(PhysicsWorld physics, Collider target, Vector3 center, Collider? ownCollider, int blastMask)
     {
-        var struck = physics.Linecast(target.Transform.Position, center, out var hit, blastMask);
-        LastLine = hit;
-        return struck && ownCollider != null && ReferenceEquals(hit.Collider, ownCollider);
+        LastLine = default;
+        var start = target.Transform.Position;
+        var span = center - start;
+        var length = span.Length();
+        if (ownCollider == null || !(length > 0f))
+        {
+            return false;
+        }
+
+        lineHits.Clear();
+        physics.RaycastAll(start, span, lineHits, length, blastMask);
+        var body = OwnBody(target);
+        foreach (var hit in lineHits)
+        {
+            if (hit.Collider.Transform.IsChildOf(body) && !ReferenceEquals(hit.Collider, ownCollider))
+            {
+                continue;
+            }
+
+            LastLine = hit;
+            return ReferenceEquals(hit.Collider, ownCollider);
+        }
+
+        return false;
+    }
+
+    /// <summary>The hierarchy the target belongs to as one body: an enemy's whole figure, else the target's own object.</summary>
+    private static Transform OwnBody(Collider target)
+    {
+        var enemy = target.GetComponentInParent<CharacterDamage>();
+        return enemy != null ? enemy.Transform : target.Transform;
     }
 
     private static void Throw(Collider target, Vector3 center, float impulsePerMass, float radius)

@@ -127,4 +127,21 @@ public sealed class ExplosiveTests
         Assert.Equal(100f - (200f * (1f - (6f / 7f))), far.hitPoints, 2);
         Assert.Equal(0f, first.hitPoints);
     }
+
+    [Fact]
+    public void Shooting_a_barrel_with_the_players_weapon_sets_it_off()
+    {
+        var fixture = new PlayerFixture().Settle();
+        fixture.RunSeconds(1.5f); // the first weapon is drawn
+        var eye = fixture.Rig.MainCamera.Transform.Position;
+        var barrel = fixture.World.Build(e => Barrel(e, new Vector3(0f, eye.Y, 8f)));
+        fixture.Step();
+
+        fixture.Hold("Fire");
+        fixture.RunUntil(() => barrel.Detonated, 200, "the shot barrel never went off");
+        fixture.Release("Fire");
+        fixture.RunSeconds(0.3f);
+
+        Assert.Contains(fixture.Engine.Audio.Plays, p => p.ClipName == Boom.Name);
+    }
 }

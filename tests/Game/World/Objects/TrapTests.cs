@@ -50,6 +50,12 @@ public sealed class TrapTests
         Assert.Equal(60f, first.hitPoints);
         Assert.False(EngineObject.Alive(second.GameObject));
         Assert.Equal(3, fixture.Engine.Store.GetInt(SavedKeys.Count));
+
+        // A released enemy killed (twice over in one frame) counts once, on top of the kills made before.
+        first.ApplyDamage(100f, Vector3.Zero, Vector3.Zero);
+        first.ApplyDamage(100f, Vector3.Zero, Vector3.Zero);
+        fixture.Step();
+        Assert.Equal(4, fixture.Engine.Store.GetInt(SavedKeys.Count));
     }
 
     [Fact]
