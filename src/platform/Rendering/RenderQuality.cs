@@ -1,0 +1,61 @@
+namespace Dustline.Platform.Rendering;
+
+/// <summary>
+/// How much the backend spends on the picture: sun shadows and edge smoothing. Kept by the world across scene
+/// loads (it is the player's or the machine's choice, not the scene's); the backend reads it every frame, so a
+/// change shows on the next one.
+/// </summary>
+public sealed class RenderQuality
+{
+    /// <summary>The sun casts shadows.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Edge length of the shadow map in texels (clamped to 256..4096 by the backend).</summary>
+    public int ShadowMapSize { get; set; } = 2048;
+
+    /// <summary>Metres around the viewer (and ahead of him) that receive shadows; beyond, they fade out.</summary>
+    public float ShadowDistance { get; set; } = 40f;
+
+    /// <summary>Soft shadow edges from four filtered samples instead of one (four times the lookups).</summary>
+    public bool SoftShadows { get; set; } = true;
+
+    /// <summary>Edges smoothed by a post-process pass over the 3D view.</summary>
+    public bool AntiAliasing { get; set; } = true;
+
+    /// <summary>The named levels the command line offers: "off", "low", "medium", "high".</summary>
+    public static IReadOnlyList<string> LevelNames { get; } = ["off", "low", "medium", "high"];
+
+    /// <summary>
+    /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024 hard-edged, no
+    /// smoothing), medium (2048, soft, smoothed) or high (4096, soft, smoothed, 60 m). False for an unknown name.
+    /// </summary>
+    public bool TryApplyLevel(string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "off":
+                Set(false, 1024, 40f, false, false);
+                return true;
+            case "low":
+                Set(true, 1024, 35f, false, false);
+                return true;
+            case "medium":
+                Set(true, 2048, 40f, true, true);
+                return true;
+            case "high":
+                Set(true, 4096, 60f, true, true);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Set(bool shadows, int size, float distance, bool soft, bool antiAliasing)
+    {
+        Shadows = shadows;
+        ShadowMapSize = size;
+        ShadowDistance = distance;
+        SoftShadows = soft;
+        AntiAliasing = antiAliasing;
+    }
+}
