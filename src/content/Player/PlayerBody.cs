@@ -77,6 +77,7 @@ internal static class PlayerBody
         SetFootsteps(body.GetComponent<Footsteps>()!, sounds);
         HudTemplates.Create(body.Engine).ApplyTo(player);
         CombatHudTemplates.AddTo(body);
+        body.AddComponent<BulletTimeLook>();
     }
 
     private static void SetVoice(FPSPlayer player, PlayerSounds sounds)
