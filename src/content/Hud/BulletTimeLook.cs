@@ -2,7 +2,7 @@ using System.Numerics;
 using Dustline.Game.Fades;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player;
+using Dustline.Player.Vitals;
 
 namespace Dustline.Content.Hud;
 
@@ -28,6 +28,9 @@ public sealed class BulletTimeLook : Component
     private FPSPlayer? player;
     private ScreenImage? icon;
     private float amount;
+
+    /// <summary>The hourglass on the screen (made at start).</summary>
+    public ScreenImage? Icon => icon;
 
     /// <summary>How far the look is on, 0..1.</summary>
     public float Amount => amount;

@@ -78,6 +78,7 @@ internal static class PlayerBody
         HudTemplates.Create(body.Engine).ApplyTo(player);
         CombatHudTemplates.AddTo(body);
         body.AddComponent<BulletTimeLook>();
+        body.AddComponent<TouchWeaponButtons>();
     }
 
     private static void SetVoice(FPSPlayer player, PlayerSounds sounds)

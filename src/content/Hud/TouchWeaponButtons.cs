@@ -1,0 +1,42 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Touch;
+using Dustline.Player.Vitals;
+
+namespace Dustline.Content.Hud;
+
+/// <summary>
+/// With the on-screen controls on, shows the "Fire" button only while the drawn weapon can fire (a weapon in
+/// hand that is not the empty-hands one) and "Zoom" only while it can also raise its sights. Sits on the
+/// player's body and reads the player's current weapon.
+/// </summary>
+public sealed class TouchWeaponButtons : Component
+{
+    private FPSPlayer? player;
+    private TouchControl? fire;
+    private TouchControl? zoom;
+
+    protected override void Start() => player = GetComponent<FPSPlayer>();
+
+    protected override void Update()
+    {
+        if (!Engine.UI.Touch.Enabled)
+        {
+            return;
+        }
+
+        var weapon = player?.WeaponBehaviorComponent;
+        var canFire = weapon is { unarmed: false } && weapon.IsActiveAndEnabled;
+        fire ??= Engine.UI.Touch.Find("Fire");
+        zoom ??= Engine.UI.Touch.Find("Zoom");
+        Show(fire, canFire);
+        Show(zoom, canFire && weapon!.canZoom);
+    }
+
+    private static void Show(TouchControl? control, bool shown)
+    {
+        if (control is not null && control.GameObject.ActiveSelf != shown)
+        {
+            control.GameObject.SetActive(shown);
+        }
+    }
+}
