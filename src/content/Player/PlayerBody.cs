@@ -73,6 +73,7 @@ internal static class PlayerBody
         player.aSources = [.. body.GetComponents<AudioSource>()];
 
         var sounds = PlayerSounds.Of(body.Engine);
+        sounds.PrepareAll();
         SetVoice(player, sounds);
         SetFootsteps(body.GetComponent<Footsteps>()!, sounds);
         HudTemplates.Create(body.Engine).ApplyTo(player);

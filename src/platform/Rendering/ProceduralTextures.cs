@@ -261,13 +261,16 @@ public static class ProceduralTextures
     {
         ArgumentNullException.ThrowIfNull(pixel);
         var t = new Texture2D(size, size, name);
-        for (var y = 0; y < size; y++)
+
+        // Rows in parallel: the generators are pure functions of (u, v), and each row writes its own pixels.
+        // The art of a scene is made before its first picture, so this is start-up time saved.
+        Parallel.For(0, size, y =>
         {
             for (var x = 0; x < size; x++)
             {
                 t.SetPixel(x, y, pixel((x + 0.5f) / size, (y + 0.5f) / size));
             }
-        }
+        });
 
         t.Apply();
         return t;
