@@ -43,6 +43,6 @@ internal static class FirstPicture
         host.Run(engine, scene);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"firstframe: {scene} scene build without a window {buildSeconds * 1000:0} ms (the first in this process, art included); window to first frame {first * 1000:0} ms, to tenth {tenth * 1000:0} ms (art already made by the headless build)"));
+            $"firstframe: {scene} scene build without a window {buildSeconds * 1000:0} ms (the first in this process, art included); from opening the window to its first frame {first * 1000:0} ms, to its tenth {tenth * 1000:0} ms (scene build included)"));
     }
 }
