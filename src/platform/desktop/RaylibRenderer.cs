@@ -39,10 +39,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer(RaylibFonts fonts, float renderScale = 1f)
     {
         RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
-        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, ShaderSources.LitFragment, lit: true, water: false);
+        // The shadow map is made for hardware comparison when the platform allows it; the lit shaders must match.
+        static string Shadowed(string fragment) => GlShadowCompare.Available ? ShaderSources.WithHardwareShadowCompare(fragment) : fragment;
+        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.LitFragment), lit: true, water: false);
         unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
-        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, ShaderSources.WaterFragment, lit: true, water: true);
-        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, ShaderSources.CutoutFragment, lit: true, water: false);
+        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.WaterFragment), lit: true, water: true);
+        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.CutoutFragment), lit: true, water: false);
         sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (!IsShaderValid(sky))
         {

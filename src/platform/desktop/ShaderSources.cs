@@ -60,7 +60,11 @@ internal static class ShaderSources
         uniform vec4 uLightPos[8];  // xyz position, w range
         uniform vec4 uLightColor[8];// rgb colour x intensity, w: spot outer cosine or -2 for a point light
         uniform vec4 uLightDir[8];  // xyz spot direction, w: spot inner cosine
+        #ifdef HARDWARE_SHADOW_COMPARE
+        uniform sampler2DShadow uShadowMap;
+        #else
         uniform sampler2D uShadowMap;
+        #endif
         uniform mat4 uShadowMatrix; // world to the sun's clip space
         uniform vec4 uShadowParams; // x: 0 off, 1 hard, 2 soft; y: one texel in map units; z: depth bias; w: normal offset (m)
         uniform vec4 uShadowArea;   // xyz: centre of the covered disc, w: its radius (shadows fade out at the rim)
@@ -83,8 +87,12 @@ internal static class ShaderSources
 
         #ifdef LIT
         // Four depth comparisons blended by the sample's position between texels: edges a texel wide, never blocky.
+        // With hardware comparison the texture unit does all of it in one lookup.
         float shadowTap(vec2 uv, float depth)
         {
+        #ifdef HARDWARE_SHADOW_COMPARE
+            return texture(uShadowMap, vec3(uv, depth));
+        #else
             float s = uShadowParams.y;
             vec2 t = uv / s - 0.5;
             vec2 f = fract(t);
@@ -94,6 +102,7 @@ internal static class ShaderSources
             float d = step(depth, texture(uShadowMap, b + vec2(0.0, s)).r);
             float e = step(depth, texture(uShadowMap, b + vec2(s, s)).r);
             return mix(mix(a, c, f.x), mix(d, e, f.x), f.y);
+        #endif
         }
 
         // 1 in sunlight, 0 in shadow. The sample point moves off the surface along its normal (more so at
@@ -188,14 +197,21 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment => "#version 330\n#define LIT\n" + FragmentBody;
+    public static string LitFragment => Header("LIT") + FragmentBody;
 
-    public static string UnlitFragment => "#version 330\n" + FragmentBody;
+    public static string UnlitFragment => Header() + FragmentBody;
 
-    public static string WaterFragment => "#version 330\n#define LIT\n#define WATER\n" + FragmentBody;
+    public static string WaterFragment => Header("LIT", "WATER") + FragmentBody;
 
     /// <summary>Lit with alpha cut-out (foliage, fences, wire): texels under half alpha are not drawn.</summary>
-    public static string CutoutFragment => "#version 330\n#define LIT\n#define CUTOUT\n" + FragmentBody;
+    public static string CutoutFragment => Header("LIT", "CUTOUT") + FragmentBody;
+
+    /// <summary>A lit variant whose shadow lookups use the depth texture's hardware comparison.</summary>
+    public static string WithHardwareShadowCompare(string fragment) =>
+        fragment.Replace("#version 330\n", "#version 330\n#define HARDWARE_SHADOW_COMPARE\n", StringComparison.Ordinal);
+
+    private static string Header(params string[] defines) =>
+        "#version 330\n" + string.Concat(defines.Select(d => "#define " + d + "\n"));
 
     /// <summary>Depth-only pass from the sun: positions only, no colour written.</summary>
     public const string DepthVertex = """

@@ -124,6 +124,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         Release();
         var fbo = Rlgl.LoadFramebuffer();
         var tex = Rlgl.LoadTextureDepth(wanted, wanted, false);
+        GlShadowCompare.Enable(tex);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (fbo == 0 || tex == 0 || !Rlgl.FramebufferComplete(fbo))
         {
