@@ -88,7 +88,7 @@ internal sealed class ScreenPainter
     private void DrawLine(ScreenText t, string line, Vector2 at, float size)
     {
         var alpha = t.Color.A;
-        var edge = MathF.Max(1f, MathF.Round(size / 16f));
+        var edge = MathF.Max(1f, MathF.Floor(size / 22f));
         if (t.DropShadow)
         {
             var drop = edge + 1f;
@@ -102,6 +102,9 @@ internal sealed class ScreenPainter
             fonts.Draw(line, at + new Vector2(edge, 0f), size, dark);
             fonts.Draw(line, at + new Vector2(0f, -edge), size, dark);
             fonts.Draw(line, at + new Vector2(0f, edge), size, dark);
+
+            // Twice over the outline: the letters' softened cores would otherwise blend with the dark and dim.
+            fonts.Draw(line, at, size, RaylibColors.From(t.Color));
         }
 
         fonts.Draw(line, at, size, RaylibColors.From(t.Color));

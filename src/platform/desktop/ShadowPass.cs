@@ -66,8 +66,11 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Frustum.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Frustum.View));
 
-        // Depth writes need the depth test on (2D mode leaves it off). Both faces write depth: open meshes (flags, awnings) cast too, and acne is handled by the receivers' offset.
-        Rlgl.DisableBackfaceCulling();
+        // Depth writes need the depth test on (2D mode leaves it off). Only the faces turned away from the sun
+        // are drawn (the sun's view is mirrored like the cameras', so culling "back" faces drops the sunlit
+        // ones): a sunlit face then compares against its object's far side and never shades itself.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableDepthTest();
         foreach (var batch in world.StaticBatches.Batches)
         {
@@ -88,7 +91,6 @@ internal sealed unsafe class ShadowPass : IDisposable
         }
 
         Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         EndTextureMode();
         Ready = true;
     }
