@@ -40,7 +40,8 @@ public sealed class BulletTimeLook : Component
         player = GetComponent<FPSPlayer>();
         var go = Engine.CreateObject("Bullet time icon");
         go.Layer = FadeOverlay.Layer;
-        go.Transform.Position = new Vector3(0.5f, 0.9f, 5f);
+        // Top right: clear of the help lines (top left), the readouts (bottom) and the touch look pad.
+        go.Transform.Position = new Vector3(0.955f, 0.9f, 5f);
         icon = go.AddComponent<ScreenImage>();
         icon.Texture = Engine.Globals.Get<HudTextures>().BulletTime;
         icon.PixelSize = new Vector2(iconPixels, iconPixels);
