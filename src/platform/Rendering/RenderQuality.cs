@@ -16,8 +16,8 @@ public sealed class RenderQuality
     /// <summary>Metres around the viewer (and ahead of him) that receive shadows; beyond, they fade out.</summary>
     public float ShadowDistance { get; set; } = 40f;
 
-    /// <summary>Soft shadow edges from four filtered samples instead of one (four times the lookups).</summary>
-    public bool SoftShadows { get; set; } = true;
+    /// <summary>Wider soft shadow edges from four filtered samples instead of one (four times the lookups).</summary>
+    public bool SoftShadows { get; set; }
 
     /// <summary>Edges smoothed by a post-process pass over the 3D view.</summary>
     public bool AntiAliasing { get; set; } = true;
@@ -26,8 +26,9 @@ public sealed class RenderQuality
     public static IReadOnlyList<string> LevelNames { get; } = ["off", "low", "medium", "high"];
 
     /// <summary>
-    /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024 hard-edged, no
-    /// smoothing), medium (2048, soft, smoothed) or high (4096, soft, smoothed, 60 m). False for an unknown name.
+    /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024-texel map, no
+    /// smoothing), medium (2048, smoothed) or high (4096 with the wider soft edges, smoothed, 60 m). Every map
+    /// filters its edges over a texel; false for an unknown name.
     /// </summary>
     public bool TryApplyLevel(string name)
     {
@@ -40,7 +41,7 @@ public sealed class RenderQuality
                 Set(true, 1024, 35f, false, false);
                 return true;
             case "medium":
-                Set(true, 2048, 40f, true, true);
+                Set(true, 2048, 40f, false, true);
                 return true;
             case "high":
                 Set(true, 4096, 60f, true, true);

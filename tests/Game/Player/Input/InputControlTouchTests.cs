@@ -12,6 +12,9 @@ public sealed class InputControlTouchTests
     {
         TouchLayout.Build(rig.Engine);
         rig.Engine.UI.Touch.Enabled = true;
+
+        // Fire and zoom show only with a drawn weapon that can use them.
+        rig.Player.Player.WeaponBehaviorComponent = rig.Engine.CreateObject("Test weapon").AddComponent<Dustline.Weapons.WeaponBehavior>();
         rig.Step();
     }
 
