@@ -5,7 +5,7 @@ namespace Dustline.Bench.Rendering;
 
 /// <summary>
 /// A quality level for the fps run: one of the named levels, or a custom mix for finding what costs what,
-/// written as a map size (0 = no shadows) followed by optional flags, e.g. "2048+soft+aa" or "0+aa".
+/// written as a map size (0 = no shadows) followed by optional flags, e.g. "2048+soft+aa", "1024+every2" (map redrawn every second frame) or "0+aa".
 /// </summary>
 internal static class QualitySpec
 {
@@ -22,5 +22,6 @@ internal static class QualitySpec
         quality.ShadowMapSize = Math.Max(size, 256);
         quality.SoftShadows = parts.Contains("soft");
         quality.AntiAliasing = parts.Contains("aa");
+        quality.ShadowUpdateInterval = parts.Contains("every2") ? 2 : 1;
     }
 }

@@ -19,6 +19,12 @@ public sealed class RenderQuality
     /// <summary>Wider soft shadow edges from four filtered samples instead of one (four times the lookups).</summary>
     public bool SoftShadows { get; set; }
 
+    /// <summary>
+    /// The shadow map is redrawn every this many frames (1: every frame). In between, the last map is used with
+    /// its own sun view, so shadows stay put and lag the casters by at most that many frames.
+    /// </summary>
+    public int ShadowUpdateInterval { get; set; } = 1;
+
     /// <summary>Edges smoothed by a post-process pass over the 3D view.</summary>
     public bool AntiAliasing { get; set; } = true;
 
@@ -27,32 +33,33 @@ public sealed class RenderQuality
 
     /// <summary>
     /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024-texel map, no
-    /// smoothing), medium (2048, smoothed) or high (4096 with the wider soft edges, smoothed, 60 m). Every map
-    /// filters its edges over a texel; false for an unknown name.
+    /// smoothing), medium (2048, smoothed) or high (4096 with the wider soft edges, smoothed, 60 m, redrawn every
+    /// frame; the others every second frame). Every map filters its edges over a texel; false for an unknown name.
     /// </summary>
     public bool TryApplyLevel(string name)
     {
         switch (name.ToLowerInvariant())
         {
             case "off":
-                Set(false, 1024, 40f, false, false);
+                Set(false, 1024, 40f, false, false, 1);
                 return true;
             case "low":
-                Set(true, 1024, 35f, false, false);
+                Set(true, 1024, 35f, false, false, 2);
                 return true;
             case "medium":
-                Set(true, 2048, 40f, false, true);
+                Set(true, 2048, 40f, false, true, 2);
                 return true;
             case "high":
-                Set(true, 4096, 60f, true, true);
+                Set(true, 4096, 60f, true, true, 1);
                 return true;
             default:
                 return false;
         }
     }
 
-    private void Set(bool shadows, int size, float distance, bool soft, bool antiAliasing)
+    private void Set(bool shadows, int size, float distance, bool soft, bool antiAliasing, int updateInterval)
     {
+        ShadowUpdateInterval = updateInterval;
         Shadows = shadows;
         ShadowMapSize = size;
         ShadowDistance = distance;

@@ -75,7 +75,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         world.Stats.BeginFrame();
         world.StaticBatches.Refresh(world.Renderers);
         var cameras = world.CamerasInDrawOrder();
-        DrawShadowMap(world, cameras);
+        DrawShadowMap(world, cameras, engine.Scenes.LoadCount);
         var toTexture = ViewPostProcess.Wanted(world, RenderScale);
         if (toTexture)
         {
@@ -117,7 +117,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // The shadow map follows the first camera that draws the world (not an overlay camera such as the weapon's).
-    private void DrawShadowMap(RenderWorld world, List<Camera> cameras)
+    private void DrawShadowMap(RenderWorld world, List<Camera> cameras, int sceneLoads)
     {
         var sun = world.Sun();
         Camera? viewer = null;
@@ -136,7 +136,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
 
-        shadows.Draw(world, viewer, sun.Transform.Forward, meshes, frame);
+        shadows.Draw(world, viewer, sun.Transform.Forward, meshes, frame, sceneLoads);
     }
 
     private void DrawCamera(Engine engine, RenderWorld world, Camera camera)

@@ -19,6 +19,8 @@ internal sealed unsafe class ShadowPass : IDisposable
     private readonly Raylib_cs.Material depthMaterial;
     private RenderTexture2D target;
     private int size;
+    private long drawnFrame = long.MinValue / 2;
+    private int drawnForLoads = -1;
 
     public ShadowPass()
     {
@@ -45,17 +47,29 @@ internal sealed unsafe class ShadowPass : IDisposable
     public int Size => size;
 
     /// <summary>
-    /// Draws the casters seen from the sun around <paramref name="viewer"/>. Must run outside any other render
-    /// target or 3D mode; leaves the default framebuffer bound.
+    /// Draws the casters seen from the sun around <paramref name="viewer"/>, or keeps the last map while the
+    /// update interval allows (never across a scene load, counted by <paramref name="sceneLoads"/>). Must run
+    /// outside any other render target or 3D mode; leaves the default framebuffer bound.
     /// </summary>
-    public void Draw(RenderWorld world, Camera viewer, Vector3 sunDirection, GpuMeshCache meshes, long frame)
+    public void Draw(RenderWorld world, Camera viewer, Vector3 sunDirection, GpuMeshCache meshes, long frame, int sceneLoads)
     {
         var q = world.Quality;
+        var wasReady = Ready && size == Math.Clamp(q.ShadowMapSize, 256, 4096) && sceneLoads == drawnForLoads;
+        drawnForLoads = sceneLoads;
         Ready = false;
         if (!q.Shadows || !EnsureTarget(Math.Clamp(q.ShadowMapSize, 256, 4096)))
         {
             return;
         }
+
+        // Between redraws the last map stays valid with the sun view it was drawn from.
+        if (wasReady && frame - drawnFrame < Math.Max(1, q.ShadowUpdateInterval))
+        {
+            Ready = true;
+            return;
+        }
+
+        drawnFrame = frame;
 
         var t = viewer.Transform;
         Frustum = new ShadowFrustum(t.Position, t.Forward, sunDirection, q.ShadowDistance, size);
@@ -96,7 +110,11 @@ internal sealed unsafe class ShadowPass : IDisposable
     }
 
     /// <summary>No map this frame (no sun or no world camera): every surface is fully sunlit.</summary>
-    public void Skip() => Ready = false;
+    public void Skip()
+    {
+        Ready = false;
+        drawnFrame = long.MinValue / 2;
+    }
 
     public void Dispose()
     {
