@@ -30,6 +30,9 @@ internal static class FirstPicture
         GameScenes.RegisterAll(engine);
         var host = new DesktopHost(new HostOptions { Frames = 10, TargetFps = 0 });
         var clock = Stopwatch.StartNew();
+
+        // As the game does: the art is made on worker threads while the window opens.
+        GameScenes.PrepareInBackground(engine);
         double first = 0, tenth = 0;
         host.FrameDrawn += f =>
         {
