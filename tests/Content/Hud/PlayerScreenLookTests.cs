@@ -40,13 +40,16 @@ public sealed class PlayerScreenLookTests
     public void Touch_fire_and_zoom_show_only_when_the_drawn_weapon_can_use_them(bool drawn, bool unarmed, bool canZoom, bool fireShown, bool zoomShown)
     {
         var f = new PlayerFixture(extra: e => e.UI.Touch.Enabled = true);
+        f.Step(2);
+        WeaponBehavior? weapon = null;
         if (drawn)
         {
-            var weapon = f.Engine.CreateObject("Test weapon").AddComponent<WeaponBehavior>();
+            weapon = f.Engine.CreateObject("Test weapon").AddComponent<WeaponBehavior>();
             weapon.unarmed = unarmed;
             weapon.canZoom = canZoom;
-            f.Player.WeaponBehaviorComponent = weapon;
         }
+
+        f.Player.weaponObj!.GetComponent<PlayerWeapons>()!.CurrentWeaponBehaviorComponent = weapon;
 
         f.Step(3);
         Assert.Equal(fireShown, f.Engine.Objects.Find("Fire")?.ActiveSelf ?? false);

@@ -36,9 +36,6 @@ public sealed class PlayerTemplateTests
     {
         var fixture = new PlayerFixture(floor: false, frameTime: 1f / 60f, extra: static e => e.UI.Touch.Enabled = true);
         var (world, rig) = (fixture.World, fixture.Rig);
-
-        // The fire button shows only with a weapon drawn that can fire.
-        rig.Player.WeaponBehaviorComponent = world.Engine.CreateObject("Test weapon").AddComponent<Dustline.Weapons.WeaponBehavior>();
         world.Step();
         var input = rig.Body.GetComponent<InputControl>()!;
         Assert.True(input.isMoblie);

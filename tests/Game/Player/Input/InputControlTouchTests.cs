@@ -14,7 +14,8 @@ public sealed class InputControlTouchTests
         rig.Engine.UI.Touch.Enabled = true;
 
         // Fire and zoom show only with a drawn weapon that can use them.
-        rig.Player.Player.WeaponBehaviorComponent = rig.Engine.CreateObject("Test weapon").AddComponent<Dustline.Weapons.WeaponBehavior>();
+        rig.Player.Player.weaponObj!.GetComponent<Dustline.Weapons.PlayerWeapons>()!.CurrentWeaponBehaviorComponent =
+            rig.Engine.CreateObject("Test weapon").AddComponent<Dustline.Weapons.WeaponBehavior>();
         rig.Step();
     }
 
