@@ -1,7 +1,7 @@
 namespace Dustline.Platform.Rendering;
 
 /// <summary>
-/// How much the backend spends on the picture: sun shadows and edge smoothing. Kept by the world across scene
+/// How much the backend spends on the picture: sun shadows and edge smoothing (the defaults are "medium"). Kept by the world across scene
 /// loads (it is the player's or the machine's choice, not the scene's); the backend reads it every frame, so a
 /// change shows on the next one.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class RenderQuality
     /// The shadow map is redrawn every this many frames (1: every frame). In between, the last map is used with
     /// its own sun view, so shadows stay put and lag the casters by at most that many frames.
     /// </summary>
-    public int ShadowUpdateInterval { get; set; } = 1;
+    public int ShadowUpdateInterval { get; set; } = 2;
 
     /// <summary>Edges smoothed by a post-process pass over the 3D view.</summary>
     public bool AntiAliasing { get; set; } = true;
@@ -32,9 +32,10 @@ public sealed class RenderQuality
     public static IReadOnlyList<string> LevelNames { get; } = ["off", "low", "medium", "high"];
 
     /// <summary>
-    /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024-texel map, no
-    /// smoothing), medium (2048, smoothed) or high (4096 with the wider soft edges, smoothed, 60 m, redrawn every
-    /// frame; the others every second frame). Every map filters its edges over a texel; false for an unknown name.
+    /// Sets one of the <see cref="LevelNames"/>: off (no shadows, no smoothing), low (1024-texel map over 35 m,
+    /// no smoothing), medium (2048 over 40 m, smoothed: the defaults) or high (the same with the wider soft
+    /// edges, redrawn every frame; the others every second frame). Every map filters its edges over a texel.
+    /// False for an unknown name.
     /// </summary>
     public bool TryApplyLevel(string name)
     {
@@ -50,7 +51,7 @@ public sealed class RenderQuality
                 Set(true, 2048, 40f, false, true, 2);
                 return true;
             case "high":
-                Set(true, 4096, 60f, true, true, 1);
+                Set(true, 2048, 40f, true, true, 1);
                 return true;
             default:
                 return false;
