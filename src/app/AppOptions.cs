@@ -30,4 +30,7 @@ internal sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Named level of shadows and edge smoothing (see RenderQuality.LevelNames).</summary>
+    public string Quality { get; init; } = "medium";
 }

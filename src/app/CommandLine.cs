@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Dustline.Platform.Rendering;
 
 namespace Dustline.App;
 
@@ -30,6 +31,7 @@ internal sealed class CommandLine
     private readonly Option<int?> frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
     private readonly Option<int?> fpsCap = new("--fps-cap") { Description = "Frames per second at most, 0 = uncapped, no vertical sync (default: the display's refresh rate with vertical sync)", HelpName = "N" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = $"Save the last frame as a PNG, then quit (after {DefaultScreenshotFrames} frames unless --frames is given)", HelpName = "FILE" };
+    private readonly Option<string> quality = new("--quality") { Description = "Shadows and edge smoothing: off, low, medium or high", HelpName = "LEVEL", DefaultValueFactory = _ => "medium" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window and print a summary line" };
     private readonly RootCommand root;
 
@@ -37,7 +39,7 @@ internal sealed class CommandLine
     {
         root = new RootCommand("Dustline: a first-person military shooter.")
         {
-            scene, touch, fullscreen, width, height, seed, dataDir, frames, fpsCap, screenshot, headless,
+            scene, touch, fullscreen, width, height, seed, dataDir, frames, fpsCap, screenshot, headless, quality,
         };
         width.CustomParser = r => WholeNumber(r, "--width", 320, MaxWindowSide) ?? 1280;
         height.CustomParser = r => WholeNumber(r, "--height", 200, MaxWindowSide) ?? 720;
@@ -47,6 +49,13 @@ internal sealed class CommandLine
         NotBlank(scene, "--scene needs a scene name");
         NotBlank(dataDir, "--data-dir needs a folder (leave the option out for the usual place)");
         NotBlank(screenshot, "--screenshot needs a file name");
+        quality.Validators.Add(r =>
+        {
+            if (!new RenderQuality().TryApplyLevel(r.GetValueOrDefault<string>() ?? string.Empty))
+            {
+                r.AddError($"--quality must be one of: {string.Join(", ", RenderQuality.LevelNames)}");
+            }
+        });
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
@@ -89,6 +98,7 @@ internal sealed class CommandLine
             FpsCap = result.GetValue(fpsCap),
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
+            Quality = result.GetValue(quality) ?? "medium",
         };
         if (options.Screenshot is not null && options.Frames is null)
         {

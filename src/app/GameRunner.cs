@@ -66,6 +66,8 @@ internal static class GameRunner
 
     private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder)
     {
+        GameScenes.PrepareInBackground(engine);
+        engine.Rendering.Quality.TryApplyLevel(options.Quality);
         var host = new DesktopHost(new HostOptions
         {
             Width = options.Width,

@@ -7,11 +7,11 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (options, code) = Parse("--scene", "Sandbox", "--touch", "--fullscreen", "--width", "1600", "--height", "900", "--seed", "42", "--data-dir", "/tmp/x", "--frames", "30", "--fps-cap", "0", "--screenshot", "shot.png");
+        var (options, code) = Parse("--scene", "Sandbox", "--touch", "--fullscreen", "--width", "1600", "--height", "900", "--seed", "42", "--data-dir", "/tmp/x", "--frames", "30", "--fps-cap", "0", "--screenshot", "shot.png", "--quality", "low");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new AppOptions { Scene = "Sandbox", Touch = true, Fullscreen = true, Width = 1600, Height = 900, Seed = 42, DataDir = "/tmp/x", Frames = 30, FpsCap = 0, Screenshot = "shot.png" },
+            new AppOptions { Scene = "Sandbox", Touch = true, Fullscreen = true, Width = 1600, Height = 900, Seed = 42, DataDir = "/tmp/x", Frames = 30, FpsCap = 0, Screenshot = "shot.png", Quality = "low" },
             options);
     }
 
@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--width", "10")]
     [InlineData("--scene")]
+    [InlineData("--quality", "ultra")]
     [InlineData("stray")]
     public void Anything_not_understood_prints_the_usage_and_exits_with_2(params string[] args)
     {
@@ -78,7 +79,7 @@ public sealed class CommandLineTests
 
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--scene", "--touch", "--fullscreen", "--width", "--height", "--seed", "--data-dir", "--frames", "--fps-cap", "--screenshot", "--headless" })
+        foreach (var name in new[] { "--scene", "--touch", "--fullscreen", "--width", "--height", "--seed", "--data-dir", "--frames", "--fps-cap", "--screenshot", "--headless", "--quality" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
@@ -12,7 +13,22 @@ public sealed class ArtLibrary
 {
     private const int TextureSize = 256;
     private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Texture2D>> textures = new(StringComparer.Ordinal);
+
+    // The surface textures, listed once so they can also be made ahead of the scene, in the background.
+    private static readonly TextureRecipe[] Recipes =
+    [
+        new("ground", () => ProceduralTextures.Dirt(TextureSize, new Color(0.80f, 0.78f, 0.74f), new Color(1f, 1f, 1f), 101)),
+        new("dirt", () => ProceduralTextures.Dirt(TextureSize, Palette.Earth * 0.75f, Palette.Earth * 1.15f, 102)),
+        new("brick", () => ProceduralTextures.Bricks(TextureSize, Palette.Brick, Palette.Mortar, 103, rows: 8, columns: 4)),
+        new("stone", () => ProceduralTextures.Bricks(TextureSize, Palette.Stone, Palette.Stone * 0.6f, 104, rows: 4, columns: 2, mortarWidth: 0.04f)),
+        new("plaster", () => ProceduralTextures.Noise(TextureSize, Palette.Plaster * 0.88f, Palette.Plaster, 105, basePeriod: 8, octaves: 5, contrast: 1.2f)),
+        new("concrete", () => ProceduralTextures.Noise(TextureSize, new Color(0.55f, 0.55f, 0.53f), new Color(0.70f, 0.69f, 0.66f), 106, basePeriod: 6, octaves: 6, contrast: 1.4f)),
+        new("wood", () => ProceduralTextures.Planks(TextureSize, Palette.WoodLight, Palette.WoodDark, 107, planks: 4)),
+        new("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108)),
+        new("corrugated", () => ProceduralTextures.Stripes(TextureSize, Palette.Steel * 0.75f, Palette.Steel * 1.05f, 8, vertical: true, softness: 0.25f)),
+        new("roof", () => ProceduralTextures.Bricks(TextureSize, Palette.RoofTile, Palette.RoofTile * 0.55f, 109, rows: 8, columns: 6, mortarWidth: 0.1f)),
+    ];
 
     /// <summary>The library of <paramref name="engine"/>'s world.</summary>
     public static ArtLibrary Of(Engine engine)
@@ -22,34 +38,34 @@ public sealed class ArtLibrary
     }
 
     /// <summary>Ground detail: earth and pebbles, coloured by the terrain's vertex colours.</summary>
-    public Material Ground => Lit("ground", () => ProceduralTextures.Dirt(TextureSize, new Color(0.80f, 0.78f, 0.74f), new Color(1f, 1f, 1f), 101), 0.3f, 0f);
+    public Material Ground => Lit("ground", Recipe("ground"), 0.3f, 0f);
 
     /// <summary>Loose earth (mounds, trenches).</summary>
-    public Material Dirt => Lit("dirt", () => ProceduralTextures.Dirt(TextureSize, Palette.Earth * 0.75f, Palette.Earth * 1.15f, 102), 0.5f, 0.05f);
+    public Material Dirt => Lit("dirt", Recipe("dirt"), 0.5f, 0.05f);
 
-    public Material BrickWall => Lit("brick", () => ProceduralTextures.Bricks(TextureSize, Palette.Brick, Palette.Mortar, 103, rows: 8, columns: 4), 0.5f, 0.05f);
+    public Material BrickWall => Lit("brick", Recipe("brick"), 0.5f, 0.05f);
 
-    public Material StoneWall => Lit("stone", () => ProceduralTextures.Bricks(TextureSize, Palette.Stone, Palette.Stone * 0.6f, 104, rows: 4, columns: 2, mortarWidth: 0.04f), 0.35f, 0.1f);
+    public Material StoneWall => Lit("stone", Recipe("stone"), 0.35f, 0.1f);
 
-    public Material Plaster => Lit("plaster", () => ProceduralTextures.Noise(TextureSize, Palette.Plaster * 0.88f, Palette.Plaster, 105, basePeriod: 8, octaves: 5, contrast: 1.2f), 0.4f, 0.05f);
+    public Material Plaster => Lit("plaster", Recipe("plaster"), 0.4f, 0.05f);
 
-    public Material Concrete => Lit("concrete", () => ProceduralTextures.Noise(TextureSize, new Color(0.55f, 0.55f, 0.53f), new Color(0.70f, 0.69f, 0.66f), 106, basePeriod: 6, octaves: 6, contrast: 1.4f), 0.3f, 0.1f);
+    public Material Concrete => Lit("concrete", Recipe("concrete"), 0.3f, 0.1f);
 
-    public Material Wood => Lit("wood", () => ProceduralTextures.Planks(TextureSize, Palette.WoodLight, Palette.WoodDark, 107, planks: 4), 0.6f, 0.1f);
+    public Material Wood => Lit("wood", Recipe("wood"), 0.6f, 0.1f);
 
     /// <summary>Planks on meshes' own coordinates (crates: one face, four planks).</summary>
-    public Material Crate => Lit("crate", () => Texture("wood", () => ProceduralTextures.Planks(TextureSize, Palette.WoodLight, Palette.WoodDark, 107, planks: 4)), 0f, 0.1f);
+    public Material Crate => Lit("crate", Recipe("wood"), 0f, 0.1f);
 
-    public Material Metal => Lit("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108), 0.5f, 0.55f);
+    public Material Metal => Lit("metal", Recipe("metal"), 0.5f, 0.55f);
 
     /// <summary>Painted metal drums: the metal texture on the mesh's coordinates, tinted.</summary>
     public Material PaintedMetal(string name, Color paint) =>
-        Lit("metal-" + name, () => Texture("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108)), 0f, 0.45f, paint * 1.6f);
+        Lit("metal-" + name, Recipe("metal"), 0f, 0.45f, paint * 1.6f);
 
     /// <summary>Corrugated metal roofing.</summary>
-    public Material Corrugated => Lit("corrugated", () => ProceduralTextures.Stripes(TextureSize, Palette.Steel * 0.75f, Palette.Steel * 1.05f, 8, vertical: true, softness: 0.25f), 0.4f, 0.4f);
+    public Material Corrugated => Lit("corrugated", Recipe("corrugated"), 0.4f, 0.4f);
 
-    public Material RoofTiles => Lit("roof", () => ProceduralTextures.Bricks(TextureSize, Palette.RoofTile, Palette.RoofTile * 0.55f, 109, rows: 8, columns: 6, mortarWidth: 0.1f), 0.7f, 0.05f);
+    public Material RoofTiles => Lit("roof", Recipe("roof"), 0.7f, 0.05f);
 
     public Material Water
     {
@@ -142,27 +158,32 @@ public sealed class ArtLibrary
         return m;
     }
 
-    /// <summary>A texture by name, made once.</summary>
+    /// <summary>
+    /// A texture by name, made once. Safe from any thread: a texture asked for while another thread makes it
+    /// waits for that one.
+    /// </summary>
     public Texture2D Texture(string name, Func<Texture2D> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        if (!textures.TryGetValue(name, out var t))
-        {
-            t = make();
-            textures[name] = t;
-        }
-
-        return t;
+        return textures.GetOrAdd(name, _ => new Lazy<Texture2D>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
+    /// <summary>
+    /// Starts making every surface texture on worker threads, so they are ready (or nearly) when a scene asks
+    /// for them: the window can open and its shaders compile meanwhile.
+    /// </summary>
+    public Task PrepareInBackground() => Task.Run(() => Parallel.ForEach(Recipes, r => Texture(r.Name, r.Make)));
+
+    private static TextureRecipe Recipe(string name) => Array.Find(Recipes, r => r.Name == name)!;
+
     // A lit material with a texture; worldScale > 0 maps it by world position at that many repeats per metre.
-    private Material Lit(string name, Func<Texture2D> texture, float worldScale, float gloss, Color? color = null)
+    private Material Lit(string name, TextureRecipe texture, float worldScale, float gloss, Color? color = null)
     {
         if (!materials.TryGetValue(name, out var m))
         {
             m = new Material(ShaderKind.Lit, name)
             {
-                MainTexture = Texture(name, texture),
+                MainTexture = Texture(texture.Name, texture.Make),
                 Glossiness = gloss,
                 Color = color ?? Color.White,
             };

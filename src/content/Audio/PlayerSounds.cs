@@ -73,30 +73,64 @@ public sealed partial class PlayerSounds
     /// <summary>Nothing more can be carried: a dull double knock.</summary>
     public AudioClip Full => Clip("full", Refused);
 
-    private AudioClip Clip(string key, Func<AudioClip> make)
+    /// <summary>
+    /// Makes every clip the player uses at once, spread over the processor's cores: the player's first frame
+    /// waits for them, and one after the other they take a noticeable part of a second.
+    /// </summary>
+    public void PrepareAll()
     {
-        if (!clips.TryGetValue(key, out var clip))
+        var work = new List<Action>
         {
-            clip = make();
-            clips[key] = clip;
+            () => _ = Jump, () => _ = CatchBreath, () => _ = Gasp, () => _ = PainLittle, () => _ = PainBig,
+            () => _ = PainDrown, () => _ = Die, () => _ = DieDrown, () => _ = EnterBulletTime, () => _ = ExitBulletTime,
+            () => _ = PickUp, () => _ = Full, () => _ = LadderSteps, () => _ = ProneSteps,
+        };
+        foreach (var surface in Enum.GetValues<StepSurface>())
+        {
+            work.Add(() => _ = Footsteps(surface));
+            work.Add(() => _ = Landing(surface));
         }
 
-        return clip;
+        Parallel.Invoke([.. work]);
+    }
+
+    // Thread-safe, so PrepareAll can make clips side by side; a clip made twice at once keeps the first.
+    private AudioClip Clip(string key, Func<AudioClip> make)
+    {
+        lock (clips)
+        {
+            if (clips.TryGetValue(key, out var known))
+            {
+                return known;
+            }
+        }
+
+        var clip = make();
+        lock (clips)
+        {
+            return clips.TryAdd(key, clip) ? clip : clips[key];
+        }
     }
 
     private AudioClip[] Set(string key, Func<int, AudioClip> take)
     {
-        if (!sets.TryGetValue(key, out var set))
+        lock (sets)
         {
-            set = new AudioClip[StepVariants];
-            for (var i = 0; i < set.Length; i++)
+            if (sets.TryGetValue(key, out var known))
             {
-                set[i] = take(i + 1);
+                return known;
             }
-
-            sets[key] = set;
         }
 
-        return set;
+        var set = new AudioClip[StepVariants];
+        for (var i = 0; i < set.Length; i++)
+        {
+            set[i] = take(i + 1);
+        }
+
+        lock (sets)
+        {
+            return sets.TryAdd(key, set) ? set : sets[key];
+        }
     }
 }

@@ -13,6 +13,7 @@ internal sealed class HudTextures
     private Texture2D? swap;
     private Texture2D? noPickup;
     private Texture2D? painFlash;
+    private Texture2D? bulletTime;
 
     public Texture2D Aiming => aiming != null ? aiming : aiming = ReticleTextures.AimingCross();
 
@@ -23,4 +24,6 @@ internal sealed class HudTextures
     public Texture2D NoPickup => noPickup != null ? noPickup : noPickup = ReticleTextures.NoPickup();
 
     public Texture2D PainFlash => painFlash != null ? painFlash : painFlash = ReticleTextures.PainFlash();
+
+    public Texture2D BulletTime => bulletTime != null ? bulletTime : bulletTime = ReticleTextures.Hourglass();
 }

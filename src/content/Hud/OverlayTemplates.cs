@@ -11,6 +11,9 @@ internal static class OverlayTemplates
     /// <summary>Drawn size of the crosshair images, pixels.</summary>
     public const float CrosshairPixels = 36f;
 
+    /// <summary>Factor on the player's reticle tints (see the crosshair template).</summary>
+    public const float CrosshairAlphaScale = 3f;
+
     /// <summary>The crosshair: an image the player fills with the aiming or a pick-up reticle.</summary>
     public static Template Crosshair() => new("Crosshair", engine =>
     {
@@ -18,6 +21,11 @@ internal static class OverlayTemplates
         go.Layer = FadeOverlay.Layer;
         var image = go.AddComponent<ScreenImage>();
         image.PixelSize = new Vector2(CrosshairPixels, CrosshairPixels);
+        image.ReferenceHeight = 720;
+
+        // The player tints the aiming cross at a quarter and pick-up reticles at half opacity, settings made
+        // for half-strength tints: shown three times as strong, the cross is clear without hiding the target.
+        image.TintAlphaScale = CrosshairAlphaScale;
         return go;
     });
 

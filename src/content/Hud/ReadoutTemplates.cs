@@ -107,6 +107,10 @@ internal static class ReadoutTemplates
     {
         var text = go.AddComponent<ScreenText>();
         text.Anchor = anchor;
+
+        // The twin is the text's drop shadow; the text itself adds a thin outline for bright backgrounds.
+        text.DropShadow = false;
+        text.Outline = !shadow;
         configure(go.AddComponent<T>(), shadow);
     }
 }

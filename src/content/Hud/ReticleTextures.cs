@@ -4,7 +4,7 @@ using Dustline.Platform.Rendering;
 namespace Dustline.Content.Hud;
 
 /// <summary>
-/// The crosshair images, drawn by code: white shapes with a soft dark rim so they read on sky and sand alike.
+/// The crosshair images, drawn by code: white shapes with a dark rim so they read on sky and sand alike.
 /// The player tints them (the aiming cross at a quarter, pick-up reticles at half opacity).
 /// </summary>
 internal static class ReticleTextures
@@ -12,8 +12,9 @@ internal static class ReticleTextures
     /// <summary>Width and height of every reticle texture, pixels.</summary>
     public const int Size = 64;
 
-    private const float RimWidth = 2f;
-    private const float RimOpacity = 0.6f;
+    // About two screen pixels of near-black rim at the drawn size: the cross reads on sky and on white walls.
+    private const float RimWidth = 3.2f;
+    private const float RimOpacity = 0.9f;
 
     private static readonly Vector2 Centre = new(Size / 2f, Size / 2f);
 
@@ -55,6 +56,17 @@ internal static class ReticleTextures
         var d = ReticleShapes.Ring(p, Centre, 20f, 3f);
         var reach = 20f * MathF.Sqrt(0.5f);
         return MathF.Min(d, ReticleShapes.Capsule(p, Centre - new Vector2(reach), Centre + new Vector2(reach), 3f));
+    });
+
+    /// <summary>The bullet-time icon: an hourglass, its sand run mostly into the lower bulb.</summary>
+    public static Texture2D Hourglass() => Paint("bullet-time icon", p =>
+    {
+        var d = ReticleShapes.Capsule(p, new Vector2(17f, 8f), new Vector2(47f, 8f), 2.6f);
+        d = MathF.Min(d, ReticleShapes.Capsule(p, new Vector2(17f, 56f), new Vector2(47f, 56f), 2.6f));
+        d = MathF.Min(d, ReticleShapes.Capsule(p, new Vector2(20f, 10f), new Vector2(44f, 54f), 2.2f));
+        d = MathF.Min(d, ReticleShapes.Capsule(p, new Vector2(44f, 10f), new Vector2(20f, 54f), 2.2f));
+        d = MathF.Min(d, ReticleShapes.RoundedBox(p, new Vector2(32f, 49f), new Vector2(7f, 4f), 2f));
+        return MathF.Min(d, ReticleShapes.Disc(p, new Vector2(32f, 18f), 3f));
     });
 
     /// <summary>The damage flash's 1 x 1 texture; each flash sets its one pixel to the flash colour.</summary>

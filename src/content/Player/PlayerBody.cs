@@ -73,10 +73,13 @@ internal static class PlayerBody
         player.aSources = [.. body.GetComponents<AudioSource>()];
 
         var sounds = PlayerSounds.Of(body.Engine);
+        sounds.PrepareAll();
         SetVoice(player, sounds);
         SetFootsteps(body.GetComponent<Footsteps>()!, sounds);
         HudTemplates.Create(body.Engine).ApplyTo(player);
         CombatHudTemplates.AddTo(body);
+        body.AddComponent<BulletTimeLook>();
+        body.AddComponent<TouchWeaponButtons>();
     }
 
     private static void SetVoice(FPSPlayer player, PlayerSounds sounds)

@@ -28,8 +28,12 @@ internal static class MovementCourse
         "W A S D: move   Mouse: look   Space: jump   Ctrl: crouch   C: prone   Shift: sprint   Q / E: lean   F: use   T: bullet time\n" +
         "F1: controls   Tab: pause   F8: developer camera (hold right mouse to look, W A S D to fly)   F11: fullscreen   F12: screenshot";
 
-    /// <summary>Where the player's help readout hangs in the Sandbox: below the title and the help lines, fraction of the screen height.</summary>
-    public const float HelpTop = 0.14f;
+    /// <summary>
+    /// Where the player's help readout hangs in the Sandbox: below the title and the help lines, fraction of the
+    /// screen height. Those follow the screen height but keep a legible size, so on a 640 x 360 window they reach
+    /// down to 0.18 of it.
+    /// </summary>
+    public const float HelpTop = 0.19f;
 
     /// <summary>
     /// Builds the course on <paramref name="ground"/>, makes the scenery solid, and spawns the player in the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Content.Art;
 using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
 
 namespace Dustline.Content.Sandbox;
 
@@ -33,7 +34,11 @@ internal static class MovementCourseGround
 
     public static void Build(Engine engine, ArtLibrary art, Transform course)
     {
-        MovementCourseKit.Span(engine, "Course Pad", new Vector3(-PadHalfSize.X, -0.8f, -PadHalfSize.Y), new Vector3(PadHalfSize.X, 0f, PadHalfSize.Y), art.Concrete, course, "Stone");
+        var pad = MovementCourseKit.Span(engine, "Course Pad", new Vector3(-PadHalfSize.X, -0.8f, -PadHalfSize.Y), new Vector3(PadHalfSize.X, 0f, PadHalfSize.Y), art.Concrete, course, "Stone");
+
+        // The pad only receives shadows: drawn into the shadow map, its underside would cost more than everything
+        // standing on it, to shade nothing but a strip of ground at its edge.
+        pad.GetComponent<MeshRenderer>()!.CastShadows = false;
         Slopes(engine, art, course);
         Passage(engine, "Low Passage", art.Wood, "Wood", CrouchClearance, -7f, -3f, course);
         Passage(engine, "Crawl Culvert", art.Concrete, "Stone", CrawlClearance, 0f, 5f, course);

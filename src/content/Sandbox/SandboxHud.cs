@@ -39,6 +39,8 @@ internal static class SandboxHud
         t.PixelOffset = offset;
         t.Anchor = TextAnchor.UpperLeft;
         t.Color = color;
+        t.ReferenceHeight = 720;
+        go.AddComponent<DeveloperTextFade>();
     }
 
     // A thin cross with a gap in the middle, drawn into a small runtime texture.

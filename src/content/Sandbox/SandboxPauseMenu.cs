@@ -5,7 +5,10 @@ using Dustline.Platform.UI;
 
 namespace Dustline.Content.Sandbox;
 
-/// <summary>Builds the Sandbox's pause panel: shown while the game is paused (Tab), with buttons to resume and to switch the fog.</summary>
+/// <summary>
+/// Builds the Sandbox's pause panel: shown while the game is paused (Tab), with buttons to resume, restart the
+/// scene, switch the fog (the button shows whether it is on) and quit.
+/// </summary>
 internal static class SandboxPauseMenu
 {
     private static readonly Color PanelColor = new(0.07f, 0.08f, 0.09f, 0.84f);
@@ -18,7 +21,7 @@ internal static class SandboxPauseMenu
         var menu = root.AddComponent<PauseMenu>();
 
         var panel = engine.CreateObject("Pause Panel", root.Transform);
-        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 300f));
+        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 420f));
         var backdrop = panel.AddComponent<Image>();
         backdrop.Color = PanelColor;
         backdrop.CornerRadius = 14f;
@@ -30,8 +33,12 @@ internal static class SandboxPauseMenu
         label.FontSize = 40f;
         label.Shadow = true;
 
-        AddButton(engine, panel.Transform, "Resume", "Resume", new Vector2(0f, -15f)).Bind(menu, nameof(PauseMenu.Resume));
-        AddButton(engine, panel.Transform, "Fog", "Fog on / off", new Vector2(0f, -100f)).Bind(menu, nameof(PauseMenu.ToggleFog));
+        AddButton(engine, panel.Transform, "Resume", "Resume", new Vector2(0f, 75f)).Bind(menu, nameof(PauseMenu.Resume));
+        AddButton(engine, panel.Transform, "Restart", "Restart", new Vector2(0f, 0f)).Bind(menu, nameof(PauseMenu.Restart));
+        var fog = AddButton(engine, panel.Transform, "Fog", PauseMenu.FogOnText, new Vector2(0f, -75f));
+        fog.Bind(menu, nameof(PauseMenu.ToggleFog));
+        menu.FogLabel = fog.GetComponentInChildren<Label>();
+        AddButton(engine, panel.Transform, "Quit", "Quit", new Vector2(0f, -150f)).Bind(menu, nameof(PauseMenu.Quit));
 
         menu.Panel = panel;
         panel.SetActive(false);
@@ -41,7 +48,7 @@ internal static class SandboxPauseMenu
     private static Button AddButton(Engine engine, Transform parent, string name, string text, Vector2 position)
     {
         var go = engine.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(300f, 64f));
+        go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(300f, 58f));
         var image = go.AddComponent<Image>();
         image.Color = ButtonColor;
         image.CornerRadius = 10f;

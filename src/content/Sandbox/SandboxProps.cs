@@ -128,9 +128,11 @@ internal static class SandboxProps
     {
         var root = engine.CreateObject(MarkerName);
         root.Transform.Position = at;
-        SceneKit.Block(engine, "Pole", new Vector3(0.08f, 3.4f, 0.08f), art.Metal, Vector3.Zero, tag: "Metal", parent: root.Transform);
-        var cloth = art.Painted("signal", Palette.SignalRed * 1.5f, 0.1f);
-        SceneKit.Block(engine, "Cloth", new Vector3(1.2f, 0.8f, 0.03f), cloth, new Vector3(-0.64f, 2.5f, 0f), tag: "Untagged", parent: root.Transform);
+        SceneKit.Solid(engine, "Pole", MeshCache.Of(engine).Cylinder(0.04f, 3.4f, 10), art.Metal, new Vector3(0f, 1.7f, 0f), null, "Metal", root.Transform);
+        SceneKit.Solid(engine, "Finial", MeshCache.Of(engine).Sphere(0.06f, 10, 6), art.Metal, new Vector3(0f, 3.43f, 0f), null, "Metal", root.Transform);
+        var cloth = engine.CreateObject("Cloth", root.Transform);
+        cloth.Transform.LocalPosition = new Vector3(-0.05f, 2.9f, 0f);
+        cloth.AddComponent<FlagCloth>().material = art.Painted("signal", Palette.SignalRed * 0.8f, 0.05f);
         Sandbags(engine, art, at + new Vector3(-1.2f, 0f, 0.8f));
     }
 

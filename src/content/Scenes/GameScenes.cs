@@ -1,3 +1,5 @@
+using Dustline.Content.Art;
+using Dustline.Content.Audio;
 using Dustline.Content.Menu;
 using Dustline.Content.Mission;
 using Dustline.Content.Sandbox;
@@ -41,6 +43,19 @@ public static class GameScenes
                 e.CreateObject("World Bounds").AddComponent<WorldBounds>().WallLayer = GameLayers.WorldEdge;
             }
         });
+    }
+
+    /// <summary>
+    /// Starts making the generated art (surface textures, the player's sounds) on worker threads, before the
+    /// window opens: the first scene then finds most of it ready and shows its first picture sooner.
+    /// </summary>
+    public static void PrepareInBackground(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var art = ArtLibrary.Of(engine);
+        var sounds = PlayerSounds.Of(engine);
+        _ = art.PrepareInBackground();
+        _ = Task.Run(sounds.PrepareAll);
     }
 
     /// <summary>The start scene: "MainMenu".</summary>

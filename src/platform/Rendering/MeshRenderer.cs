@@ -14,6 +14,7 @@ public sealed class MeshRenderer : Component
     private Material? sharedMaterial;
     private Material? ownMaterial;
     private bool isStatic;
+    private bool castShadows = true;
 
     public Mesh? Mesh
     {
@@ -77,6 +78,20 @@ public sealed class MeshRenderer : Component
             if (isStatic != value)
             {
                 isStatic = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>The mesh blocks the sun (ground that only receives shadows can switch this off and save the work).</summary>
+    public bool CastShadows
+    {
+        get => castShadows;
+        set
+        {
+            if (castShadows != value)
+            {
+                castShadows = value;
                 Changed();
             }
         }

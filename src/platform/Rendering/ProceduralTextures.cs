@@ -82,7 +82,10 @@ public static class ProceduralTextures
         });
     }
 
-    /// <summary>Wooden planks side by side with grain, knots and dark seams.</summary>
+    /// <summary>
+    /// Wooden planks side by side (running along v) with straight grain, a few knots and dark seams. The
+    /// grain lines run the length of each plank and only drift a little sideways, as in sawn boards.
+    /// </summary>
     public static Texture2D Planks(int size, Color light, Color dark, int seed, int planks = 4, string name = "planks")
     {
         var noise = new TileableNoise(seed);
@@ -93,12 +96,14 @@ public static class ProceduralTextures
             var plank = (int)x;
             var f = x - plank;
 
-            // Grain: noise stretched along the plank, bent by a slower wave, then banded.
-            var warp = noise.Fractal(u, v, 2, 3) * 6f;
-            var band = (noise.Sample(x * 6f, (v * 2f) + plank, 1024) * 8f) + warp;
-            var grain = 0.5f + (0.5f * MathF.Sin(band * MathF.Tau));
-            var tone = 0.8f + (0.35f * noise.Hash(plank % planks, 17));
-            var c = Color.Lerp(dark, light, (grain * 0.55f) + (noise.Fractal(u, v, 32, 2) * 0.25f)) * tone;
+            // Tileable slow drift (whole periods across u and v), so the lines waver but never swirl.
+            var drift = noise.Fractal(u, v, 2, 2) - 0.5f;
+            var rings = 0.5f + (0.5f * MathF.Sin(((f * 5f) + (drift * 1.4f) + (noise.Hash(plank % planks, 31) * 3f)) * MathF.Tau));
+            rings *= rings * rings;
+            var fibres = 0.5f + (0.5f * MathF.Sin(((u * planks * 36f) + (drift * 5f)) * MathF.Tau));
+            var tone = 0.82f + (0.3f * noise.Hash(plank % planks, 17));
+            var mottle = noise.Fractal(u, v, 8, 3) - 0.5f;
+            var c = Color.Lerp(light, dark, Math.Clamp((rings * 0.6f) + (fibres * 0.15f) + (mottle * 0.3f), 0f, 1f)) * tone;
             var seam = MathF.Min(f, 1f - f);
             if (seam < 0.03f)
             {
@@ -256,13 +261,16 @@ public static class ProceduralTextures
     {
         ArgumentNullException.ThrowIfNull(pixel);
         var t = new Texture2D(size, size, name);
-        for (var y = 0; y < size; y++)
+
+        // Rows in parallel: the generators are pure functions of (u, v), and each row writes its own pixels.
+        // The art of a scene is made before its first picture, so this is start-up time saved.
+        Parallel.For(0, size, y =>
         {
             for (var x = 0; x < size; x++)
             {
                 t.SetPixel(x, y, pixel((x + 0.5f) / size, (y + 0.5f) / size));
             }
-        }
+        });
 
         t.Apply();
         return t;

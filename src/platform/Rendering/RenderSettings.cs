@@ -58,10 +58,18 @@ public sealed class RenderSettings
         };
     }
 
+    /// <summary>Colour saturation of the 3D view: 1 as drawn, 0 grey (screen elements are not affected).</summary>
+    public float Saturation { get; set; } = 1f;
+
+    /// <summary>Darkening of the 3D view's corners: 0 none, 1 strong.</summary>
+    public float Vignette { get; set; }
+
     /// <summary>Back to the defaults: no fog, grey ambient light, a clear blue sky.</summary>
     public void Reset()
     {
         Fog = false;
+        Saturation = 1f;
+        Vignette = 0f;
         FogMode = FogMode.ExponentialSquared;
         FogColor = new Color(0.5f, 0.5f, 0.5f);
         FogDensity = 0.01f;

@@ -12,6 +12,9 @@ public sealed class RenderStats
     /// <summary>Static batches drawn in the last frame.</summary>
     public int StaticBatchesDrawn { get; private set; }
 
+    /// <summary>Of <see cref="DrawCalls"/>, the ones into the sun's shadow map.</summary>
+    public int ShadowDrawCalls { get; private set; }
+
     /// <summary>Frames the backend has drawn.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -21,6 +24,7 @@ public sealed class RenderStats
         DrawCalls = 0;
         Triangles = 0;
         StaticBatchesDrawn = 0;
+        ShadowDrawCalls = 0;
         FramesDrawn++;
     }
 
@@ -33,5 +37,12 @@ public sealed class RenderStats
         {
             StaticBatchesDrawn++;
         }
+    }
+
+    /// <summary>Counts one draw call into the shadow map.</summary>
+    public void CountShadowDraw(long triangles)
+    {
+        CountDraw(triangles);
+        ShadowDrawCalls++;
     }
 }

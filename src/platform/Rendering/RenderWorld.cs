@@ -25,6 +25,9 @@ public sealed class RenderWorld : EngineModule
     /// <summary>Fog, ambient light and sky; reset to defaults by each scene load.</summary>
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Shadow and edge-smoothing quality; kept across scene loads.</summary>
+    public RenderQuality Quality { get; } = new();
+
     /// <summary>Pointer visibility and lock wanted by the game.</summary>
     public CursorState Cursor { get; } = new();
 

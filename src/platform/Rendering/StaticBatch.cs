@@ -3,15 +3,19 @@ namespace Dustline.Platform.Rendering;
 /// <summary>One merged mesh of static renderers that share a material and a layer within one 64 m cell of the level.</summary>
 public sealed class StaticBatch
 {
-    internal StaticBatch(Material material, int layer)
+    internal StaticBatch(Material material, int layer, bool castShadows = true)
     {
         Material = material;
         Layer = layer;
+        CastShadows = castShadows;
     }
 
     public Material Material { get; }
 
     public int Layer { get; }
+
+    /// <summary>The merged renderers block the sun.</summary>
+    public bool CastShadows { get; }
 
     /// <summary>The merged geometry, in world space.</summary>
     public Mesh Mesh { get; } = new("static batch");

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Dustline.Platform.Rendering;
 
 /// <summary>
-/// Merges static opaque renderers by material, layer and 64 m cell, so a level is drawn in tens
+/// Merges static opaque renderers by material, layer, 64 m cell and shadow casting, so a level is drawn in tens
 /// of draw calls. <see cref="Refresh"/> (called by the backend before drawing) notices renderers
 /// that switched on or off, moved, or changed mesh or material, and rebuilds only the batches
 /// they touch. A static renderer that keeps moving is taken out of batching and drawn alone.
@@ -59,7 +59,7 @@ public sealed class StaticBatcher
     private static BatchKey KeyOf(MeshRenderer r)
     {
         var c = r.WorldBounds.Center;
-        return new BatchKey(r.SharedMaterial!, r.GameObject.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+        return new BatchKey(r.SharedMaterial!, r.GameObject.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.CastShadows);
     }
 
     private void Update(MeshRenderer r)
@@ -105,7 +105,7 @@ public sealed class StaticBatcher
         var key = KeyOf(r);
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new StaticBatch(key.Material, key.Layer);
+            batch = new StaticBatch(key.Material, key.Layer, key.CastShadows);
             batches[key] = batch;
         }
 
@@ -169,7 +169,7 @@ public sealed class StaticBatcher
         return present == members.Count;
     }
 
-    private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
+    private readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ, bool CastShadows);
 
     private readonly record struct Member(BatchKey Key, int TransformVersion, int MeshVersion, int ChangeCount, int Layer, int Moves);
 }

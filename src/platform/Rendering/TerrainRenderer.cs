@@ -27,6 +27,12 @@ public sealed class TerrainRenderer : Component
     /// <summary>The chunks are static level geometry (merged and culled by the static batcher).</summary>
     public bool IsStatic { get; set; } = true;
 
+    /// <summary>
+    /// The ground blocks the sun. Off by default: within the shadowed distance terrain rarely shades itself,
+    /// and drawing all of it into the shadow map costs as much as the rest of the casters together.
+    /// </summary>
+    public bool CastShadows { get; set; }
+
     /// <summary>The chunk renderers (empty before the first build).</summary>
     public IReadOnlyList<MeshRenderer> Chunks => chunks;
 
@@ -49,6 +55,7 @@ public sealed class TerrainRenderer : Component
                 chunk.Mesh = TerrainMeshBuilder.Build(Field, x0, z0, size, size, Colorize, chunk.Mesh);
                 chunk.SharedMaterial = Material;
                 chunk.IsStatic = IsStatic;
+                chunk.CastShadows = CastShadows;
                 index++;
             }
         }

@@ -12,6 +12,8 @@ namespace Dustline.Platform.Desktop;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private const int UnusedFramesBeforeFree = 900;
+    private const int MinFilterParameter = 0x2801;    // GL_TEXTURE_MIN_FILTER
+    private const int LinearMipmapNearest = 0x2701;   // GL_LINEAR_MIPMAP_NEAREST
     private readonly Dictionary<ModelTexture, Entry> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<ModelTexture> scratch = new();
 
@@ -116,19 +118,21 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Rendering.TextureFilter.Bilinear => TextureFilter.Bilinear,
             _ => TextureFilter.Trilinear,
         };
-        if (filter == TextureFilter.Trilinear)
+        var mipmapped = filter == TextureFilter.Trilinear && t.Width > 1 && t.Height > 1;
+        if (mipmapped)
         {
-            // Mipmaps sampled bilinearly from the nearest level: no shimmer at a distance, and on a
-            // software renderer much cheaper than blending two levels.
-            if (t.Width > 1 && t.Height > 1)
-            {
-                GenTextureMipmaps(ref gpu);
-            }
-
-            filter = TextureFilter.Bilinear;
+            GenTextureMipmaps(ref gpu);
         }
 
-        SetTextureFilter(gpu, filter);
+        SetTextureFilter(gpu, filter == TextureFilter.Trilinear ? TextureFilter.Bilinear : filter);
+        if (mipmapped)
+        {
+            // Minified: bilinear within the nearest mipmap level. Distant brick rows stop shimmering, and on a
+            // software renderer it costs far less than blending two levels. (raylib's bilinear filter alone
+            // would leave the mipmaps unused.)
+            Rlgl.TextureParameters(gpu.Id, MinFilterParameter, LinearMipmapNearest);
+        }
+
         SetTextureWrap(gpu, t.Wrap == Rendering.TextureWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 

@@ -32,16 +32,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<Light> localLights = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
     private readonly List<(float Distance, Mesh Mesh, Matrix4x4 Model, Material Material, bool IsBatch)> opaque = new();
+    private readonly ShadowPass shadows = new();
+    private readonly ViewPostProcess post = new();
     private long frame;
-    private RenderTexture2D? view;
 
     public RaylibRenderer(RaylibFonts fonts, float renderScale = 1f)
     {
         RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
-        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, ShaderSources.LitFragment, lit: true, water: false);
+        // The shadow map is made for hardware comparison when the platform allows it; the lit shaders must match.
+        static string Shadowed(string fragment) => GlShadowCompare.Available ? ShaderSources.WithHardwareShadowCompare(fragment) : fragment;
+        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.LitFragment), lit: true, water: false);
         unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
-        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, ShaderSources.WaterFragment, lit: true, water: true);
-        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, ShaderSources.CutoutFragment, lit: true, water: false);
+        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.WaterFragment), lit: true, water: true);
+        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.CutoutFragment), lit: true, water: false);
         sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (!IsShaderValid(sky))
         {
@@ -72,7 +75,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         world.Stats.BeginFrame();
         world.StaticBatches.Refresh(world.Renderers);
         var cameras = world.CamerasInDrawOrder();
-        var scaled = RenderScale < 1f && BeginScaledView(world);
+        DrawShadowMap(world, cameras, engine.Scenes.LoadCount);
+        var toTexture = ViewPostProcess.Wanted(world, RenderScale);
+        if (toTexture)
+        {
+            post.Begin(world, RenderScale);
+        }
+
         if (cameras.Count == 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -83,9 +92,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             DrawCamera(engine, world, camera);
         }
 
-        if (scaled)
+        if (toTexture)
         {
-            EndScaledView(world);
+            post.End(world);
         }
 
         screen.Draw(world, frame);
@@ -95,11 +104,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (view is { } v)
-        {
-            UnloadRenderTexture(v);
-        }
-
+        shadows.Dispose();
+        post.Dispose();
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
@@ -110,31 +116,27 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         UnloadShader(sky);
     }
 
-    // The 3D view into a smaller texture, stretched over the window afterwards: a software renderer's
-    // cost follows the pixel count.
-    private bool BeginScaledView(RenderWorld world)
+    // The shadow map follows the first camera that draws the world (not an overlay camera such as the weapon's).
+    private void DrawShadowMap(RenderWorld world, List<Camera> cameras, int sceneLoads)
     {
-        int w = Math.Max(1, (int)(world.ScreenWidth * RenderScale)), h = Math.Max(1, (int)(world.ScreenHeight * RenderScale));
-        if (view is not { } v || v.Texture.Width != w || v.Texture.Height != h)
+        var sun = world.Sun();
+        Camera? viewer = null;
+        foreach (var c in cameras)
         {
-            if (view is { } old)
+            if (c.ClearMode != CameraClearMode.DepthOnly)
             {
-                UnloadRenderTexture(old);
+                viewer = c;
+                break;
             }
-
-            view = LoadRenderTexture(w, h);
-            SetTextureFilter(view.Value.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
 
-        BeginTextureMode(view.Value);
-        return true;
-    }
+        if (sun is null || viewer is null || sun.Intensity <= 0f)
+        {
+            shadows.Skip();
+            return;
+        }
 
-    private void EndScaledView(RenderWorld world)
-    {
-        EndTextureMode();
-        var t = view!.Value.Texture;
-        DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        shadows.Draw(world, viewer, sun.Transform.Forward, meshes, frame, sceneLoads);
     }
 
     private void DrawCamera(Engine engine, RenderWorld world, Camera camera)
@@ -202,10 +204,23 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             pass.LightDirections[i] = new Vector4(l.Transform.Forward, spot ? MathF.Cos(halfAngle * 0.75f) : 1f);
         }
 
+        SetShadowUniforms(world);
         lit.SetPass(pass);
         unlit.SetPass(pass);
         water.SetPass(pass);
         cutout.SetPass(pass);
+    }
+
+    private void SetShadowUniforms(RenderWorld world)
+    {
+        var map = shadows.Map;
+        var f = shadows.Frustum;
+        var range = ShadowFrustum.DepthReach + (2f * f.Radius);
+        var parameters = new Vector4(world.Quality.SoftShadows ? 2f : 1f, 1f / Math.Max(1, shadows.Size), f.TexelSize * 0.6f / range, f.TexelSize * 1.2f);
+        var area = new Vector4(f.Centre, f.Radius);
+        lit.SetShadow(map, f.ViewProjection, parameters, area);
+        water.SetShadow(map, f.ViewProjection, parameters, area);
+        cutout.SetShadow(map, f.ViewProjection, parameters, area);
     }
 
     // Near to far, so the depth test rejects hidden pixels before they are shaded (a software

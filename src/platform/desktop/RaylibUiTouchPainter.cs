@@ -62,6 +62,9 @@ internal sealed class RaylibUiTouchPainter(RaylibFonts fonts)
         DrawCircleV(centre, radius, RaylibColors.From(fill));
         DrawRing(centre, radius - (3f * scale), radius, 0f, 360f, Segments, RaylibColors.From(color.WithAlpha(MathF.Min(1f, color.A * 2f))));
         var caption = (button.Caption ?? button.ControlName).ToUpperInvariant();
-        RaylibUiText.DrawAligned(fonts, caption, rect, TextAnchor.MiddleCenter, MathF.Max(8f, radius * 0.32f), new Color(1f, 1f, 1f, MathF.Min(1f, color.A * 2.4f)), 0f);
+        // A third of the radius, but narrow enough to stay inside the circle on small screens.
+        var perPixel = fonts.Measure(caption, 20f).X / 20f;
+        var size = MathF.Max(7f, MathF.Min(radius * 0.32f, radius * 1.5f / MathF.Max(perPixel, 0.01f)));
+        RaylibUiText.DrawAligned(fonts, caption, rect, TextAnchor.MiddleCenter, size, new Color(1f, 1f, 1f, MathF.Min(1f, color.A * 2.4f)), MathF.Max(1f, scale));
     }
 }

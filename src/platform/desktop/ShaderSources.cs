@@ -60,6 +60,14 @@ internal static class ShaderSources
         uniform vec4 uLightPos[8];  // xyz position, w range
         uniform vec4 uLightColor[8];// rgb colour x intensity, w: spot outer cosine or -2 for a point light
         uniform vec4 uLightDir[8];  // xyz spot direction, w: spot inner cosine
+        #ifdef HARDWARE_SHADOW_COMPARE
+        uniform sampler2DShadow uShadowMap;
+        #else
+        uniform sampler2D uShadowMap;
+        #endif
+        uniform mat4 uShadowMatrix; // world to the sun's clip space
+        uniform vec4 uShadowParams; // x: 0 off, 1 hard, 2 soft; y: one texel in map units; z: depth bias; w: normal offset (m)
+        uniform vec4 uShadowArea;   // xyz: centre of the covered disc, w: its radius (shadows fade out at the rim)
         #endif
         #ifdef WATER
         uniform mat4 uWave1;
@@ -76,6 +84,54 @@ internal static class ShaderSources
             float k = uFog.y * d;
             return exp(-k * k);
         }
+
+        #ifdef LIT
+        // Four depth comparisons blended by the sample's position between texels: edges a texel wide, never blocky.
+        // With hardware comparison the texture unit does all of it in one lookup.
+        float shadowTap(vec2 uv, float depth)
+        {
+        #ifdef HARDWARE_SHADOW_COMPARE
+            return texture(uShadowMap, vec3(uv, depth));
+        #else
+            float s = uShadowParams.y;
+            vec2 t = uv / s - 0.5;
+            vec2 f = fract(t);
+            vec2 b = (floor(t) + 0.5) * s;
+            float a = step(depth, texture(uShadowMap, b).r);
+            float c = step(depth, texture(uShadowMap, b + vec2(s, 0.0)).r);
+            float d = step(depth, texture(uShadowMap, b + vec2(0.0, s)).r);
+            float e = step(depth, texture(uShadowMap, b + vec2(s, s)).r);
+            return mix(mix(a, c, f.x), mix(d, e, f.x), f.y);
+        #endif
+        }
+
+        // 1 in sunlight, 0 in shadow. The sample point moves off the surface along its normal (more so at
+        // grazing light), which keeps lit faces free of self-shadowing without a large depth bias that
+        // would detach shadows from their casters.
+        float sunShadow(vec3 n, float ndl)
+        {
+            if (uShadowParams.x < 0.5) return 1.0;
+            vec2 off = wPos.xz - uShadowArea.xz;
+            float r = length(off);
+            if (r >= uShadowArea.w) return 1.0;
+            vec3 p = wPos + n * (uShadowParams.w * (1.5 - ndl));
+            vec3 m = (uShadowMatrix * vec4(p, 1.0)).xyz * 0.5 + 0.5;
+            if (m.z >= 1.0 || m.x <= 0.0 || m.y <= 0.0 || m.x >= 1.0 || m.y >= 1.0) return 1.0;
+            float depth = m.z - uShadowParams.z;
+            float lit;
+            if (uShadowParams.x < 1.5)
+            {
+                lit = shadowTap(m.xy, depth);
+            }
+            else
+            {
+                float o = uShadowParams.y * 0.9;
+                lit = 0.25 * (shadowTap(m.xy + vec2(-o, -o), depth) + shadowTap(m.xy + vec2(o, -o), depth)
+                    + shadowTap(m.xy + vec2(-o, o), depth) + shadowTap(m.xy + vec2(o, o), depth));
+            }
+            return mix(lit, 1.0, smoothstep(uShadowArea.w * 0.8, uShadowArea.w, r));
+        }
+        #endif
 
         void main()
         {
@@ -100,13 +156,16 @@ internal static class ShaderSources
             vec3 v = toCam / max(dist, 0.0001);
             vec3 l = -uSunDir;
             float ndl = max(dot(n, l), 0.0);
+            // Faces turned from the sun are unlit anyway: only the others look the shadow up.
+            float sunLit = ndl > 0.0 ? sunShadow(n, ndl) : 0.0;
+            ndl *= sunLit;
             // Sky light from above, bounce from below: a little shape where the sun does not reach.
             vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * ndl;
             vec3 specular = vec3(0.0);
             if (uGloss > 0.0 && ndl > 0.0)
             {
                 vec3 h = normalize(l + v);
-                specular = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss;
+                specular = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss * sunLit;
             }
             for (int i = 0; i < uLightCount; i++)
             {
@@ -138,14 +197,87 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment => "#version 330\n#define LIT\n" + FragmentBody;
+    public static string LitFragment => Header("LIT") + FragmentBody;
 
-    public static string UnlitFragment => "#version 330\n" + FragmentBody;
+    public static string UnlitFragment => Header() + FragmentBody;
 
-    public static string WaterFragment => "#version 330\n#define LIT\n#define WATER\n" + FragmentBody;
+    public static string WaterFragment => Header("LIT", "WATER") + FragmentBody;
 
     /// <summary>Lit with alpha cut-out (foliage, fences, wire): texels under half alpha are not drawn.</summary>
-    public static string CutoutFragment => "#version 330\n#define LIT\n#define CUTOUT\n" + FragmentBody;
+    public static string CutoutFragment => Header("LIT", "CUTOUT") + FragmentBody;
+
+    /// <summary>A lit variant whose shadow lookups use the depth texture's hardware comparison.</summary>
+    public static string WithHardwareShadowCompare(string fragment) =>
+        fragment.Replace("#version 330\n", "#version 330\n#define HARDWARE_SHADOW_COMPARE\n", StringComparison.Ordinal);
+
+    private static string Header(params string[] defines) =>
+        "#version 330\n" + string.Concat(defines.Select(d => "#define " + d + "\n"));
+
+    /// <summary>Depth-only pass from the sun: positions only, no colour written.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The 3D view's last pass: edge smoothing (a fast approximate anti-aliasing along the local luminance
+    /// gradient, only where contrast is high), then saturation and a vignette.
+    /// </summary>
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 uTexel;   // one texel of the view texture
+        uniform vec4 uGrade;   // x: smoothing on, y: saturation, z: vignette
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        vec3 smoothEdges(vec2 uv, vec3 m)
+        {
+            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * uTexel).rgb;
+            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * uTexel).rgb;
+            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * uTexel).rgb;
+            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * uTexel).rgb;
+            float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
+            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
+            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (hi - lo < max(0.04, hi * 0.125)) return m;
+            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
+            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * uTexel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            return (lb < lo || lb > hi) ? a : b;
+        }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c = texture(texture0, uv).rgb;
+            if (uGrade.x > 0.5) c = smoothEdges(uv, c);
+            c = mix(vec3(luma(c)), c, uGrade.y);
+            vec2 q = uv - 0.5;
+            c *= 1.0 - uGrade.z * smoothstep(0.08, 0.5, dot(q, q) * 1.6);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
 
     public const string SkyVertex = """
         #version 330

@@ -13,6 +13,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int uvST, worldUv, color, camPos, fog, fogColor, additive;
     private readonly int ambient = -1, sunDir = -1, sunColor = -1, gloss = -1, lightCount = -1, lightPos = -1, lightColor = -1, lightDir = -1;
     private readonly int wave1 = -1, wave2 = -1, skyColor = -1;
+    private readonly int shadowMatrix = -1, shadowParams = -1, shadowArea = -1;
     private readonly Vector4[] positions = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] directions = new Vector4[ShaderSources.MaxLights];
@@ -50,6 +51,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
             lightPos = Loc("uLightPos");
             lightColor = Loc("uLightColor");
             lightDir = Loc("uLightDir");
+            shadowMatrix = Loc("uShadowMatrix");
+            shadowParams = Loc("uShadowParams");
+            shadowArea = Loc("uShadowArea");
+
+            // raylib binds each material map to its own texture unit and names it through these slots: the
+            // shadow map rides in the specular slot.
+            Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Loc("uShadowMap");
         }
 
         if (water)
@@ -86,6 +94,20 @@ internal sealed unsafe class SurfaceShader : IDisposable
         {
             Set(skyColor, p.SkyColor);
         }
+    }
+
+    /// <summary>The sun's shadow map for this frame, or none (<paramref name="map"/> id 0 switches shadows off).</summary>
+    public void SetShadow(Texture2D map, Matrix4x4 worldToSunClip, Vector4 parameters, Vector4 area)
+    {
+        if (shadowParams < 0)
+        {
+            return;
+        }
+
+        Material.Maps[(int)MaterialMapIndex.Specular].Texture = map;
+        Set(shadowParams, map.Id == 0 ? Vector4.Zero : parameters);
+        Set(shadowArea, area);
+        SetShaderValueMatrix(Shader, shadowMatrix, Matrix4x4.Transpose(worldToSunClip));
     }
 
     /// <summary>

@@ -32,6 +32,22 @@ public sealed class StaticBatcherTests
     }
 
     [Fact]
+    public void Renderers_that_cast_no_shadow_merge_apart_from_those_that_do()
+    {
+        Box("wall", brick, Vector3.Zero);
+        var floor = Box("floor", brick, new Vector3(2f, 0f, 0f));
+        floor.CastShadows = false;
+        var batches = Refresh();
+
+        Assert.Equal(2, batches.Count);
+        Assert.Single(batches, b => b.CastShadows);
+        Assert.Single(batches, b => !b.CastShadows && b.MemberCount == 1);
+
+        floor.CastShadows = true;
+        Assert.Single(Refresh());
+    }
+
+    [Fact]
     public void Moving_disabling_or_retinting_a_member_rebuilds_only_its_batch()
     {
         var a = Box("a", brick, Vector3.Zero);

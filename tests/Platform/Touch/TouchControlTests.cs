@@ -120,6 +120,39 @@ public sealed class TouchControlTests
         Assert.Equal(0f, touch.GetAxis("JoyStick", "Vertical"));
     }
 
+    [Theory]
+    [InlineData("Jump")]
+    [InlineData("Crouch")]
+    [InlineData("Prone")]
+    [InlineData("Sprint")]
+    public void Action_buttons_hold_the_input_button_of_their_name_while_touched(string name)
+    {
+        var input = world.Engine.Input;
+        Finger(3, Centre(name));
+        world.Step();
+        Assert.True(input.GetButton(name));
+
+        Lift();
+        world.Step();
+        Assert.False(input.GetButton(name));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 360)]
+    [InlineData(1920, 1080)]
+    public void The_controls_keep_clear_of_the_readouts_at_the_bottom_and_the_texts_at_the_top(int width, int height)
+    {
+        world.Engine.Rendering.SetScreenSize(width, height);
+        foreach (var control in touch.Controls)
+        {
+            var r = world.Engine.UI.ScreenRectOf(control)!.Value;
+            Assert.True(r.Y + r.Height <= height * 0.85f, $"{control.ControlName} reaches down to {r.Y + r.Height} of {height}");
+            Assert.True(r.Y >= height * 0.15f, $"{control.ControlName} reaches up to {r.Y} of {height}");
+            Assert.True(r.X >= 0f && r.X + r.Width <= width, $"{control.ControlName} runs off the side");
+        }
+    }
+
     private Vector2 Centre(string name)
         => world.Engine.UI.ScreenRectOf(world.Engine.Objects.Find(name)!.GetComponent<UiRect>()!)!.Value.Center;
 

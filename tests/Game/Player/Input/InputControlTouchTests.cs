@@ -12,6 +12,10 @@ public sealed class InputControlTouchTests
     {
         TouchLayout.Build(rig.Engine);
         rig.Engine.UI.Touch.Enabled = true;
+
+        // Fire and zoom show only with a drawn weapon that can use them.
+        rig.Player.Player.weaponObj!.GetComponent<Dustline.Weapons.PlayerWeapons>()!.CurrentWeaponBehaviorComponent =
+            rig.Engine.CreateObject("Test weapon").AddComponent<Dustline.Weapons.WeaponBehavior>();
         rig.Step();
     }
 

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Dustline.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = Dustline.Platform.Rendering.Camera;
+using Mesh = Dustline.Platform.Rendering.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// The sun's shadow map: once a frame, the opaque casters near the viewer are drawn depth-only from the sun
+/// into a depth texture, which the lit shaders then compare against. The map follows the main camera
+/// (<see cref="ShadowFrustum"/>) and is rebuilt when its size setting changes.
+/// </summary>
+internal sealed unsafe class ShadowPass : IDisposable
+{
+    private readonly Shader depth;
+    private readonly Raylib_cs.Material depthMaterial;
+    private RenderTexture2D target;
+    private int size;
+    private long drawnFrame = long.MinValue / 2;
+    private int drawnForLoads = -1;
+
+    public ShadowPass()
+    {
+        depth = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (!IsShaderValid(depth))
+        {
+            throw new InvalidOperationException("the shadow depth shader failed to compile (see the raylib log above)");
+        }
+
+        depthMaterial = LoadMaterialDefault();
+        depthMaterial.Shader = depth;
+    }
+
+    /// <summary>True when the last <see cref="Draw"/> produced a map the surfaces may use.</summary>
+    public bool Ready { get; private set; }
+
+    /// <summary>The box of the last map.</summary>
+    public ShadowFrustum Frustum { get; private set; }
+
+    /// <summary>The depth texture (id 0 when shadows are off).</summary>
+    public Texture2D Map => Ready ? target.Depth : default;
+
+    /// <summary>Map size in texels.</summary>
+    public int Size => size;
+
+    /// <summary>
+    /// Draws the casters seen from the sun around <paramref name="viewer"/>, or keeps the last map while the
+    /// update interval allows (never across a scene load, counted by <paramref name="sceneLoads"/>). Must run
+    /// outside any other render target or 3D mode; leaves the default framebuffer bound.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera viewer, Vector3 sunDirection, GpuMeshCache meshes, long frame, int sceneLoads)
+    {
+        var q = world.Quality;
+        var wasReady = Ready && size == Math.Clamp(q.ShadowMapSize, 256, 4096) && sceneLoads == drawnForLoads;
+        drawnForLoads = sceneLoads;
+        Ready = false;
+        if (!q.Shadows || !EnsureTarget(Math.Clamp(q.ShadowMapSize, 256, 4096)))
+        {
+            return;
+        }
+
+        // Between redraws the last map stays valid with the sun view it was drawn from.
+        if (wasReady && frame - drawnFrame < Math.Max(1, q.ShadowUpdateInterval))
+        {
+            Ready = true;
+            return;
+        }
+
+        drawnFrame = frame;
+
+        var t = viewer.Transform;
+        Frustum = new ShadowFrustum(t.Position, t.Forward, sunDirection, q.ShadowDistance, size);
+        var cull = new Frustum(Frustum.ViewProjection);
+        BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Frustum.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Frustum.View));
+
+        // Depth writes need the depth test on (2D mode leaves it off). Only the faces turned away from the sun
+        // are drawn (the sun's view is mirrored like the cameras', so culling "back" faces drops the sunlit
+        // ones): a sunlit face then compares against its object's far side and never shades itself.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthTest();
+        foreach (var batch in world.StaticBatches.Batches)
+        {
+            if (batch.CastShadows && !batch.Material.AlphaCutout && viewer.DrawsLayer(batch.Layer) && cull.MayContain(batch.Bounds))
+            {
+                DrawCaster(world, meshes, batch.Mesh, Matrix4x4.Identity, frame);
+            }
+        }
+
+        foreach (var r in world.Renderers)
+        {
+            if (r.CastShadows && r.SharedMaterial is { Shader: ShaderKind.Lit, AlphaCutout: false } && r.Mesh is { } mesh
+                && !world.StaticBatches.IsBatched(r) && r.IsActiveAndEnabled && viewer.DrawsLayer(r.GameObject.Layer)
+                && cull.MayContain(r.WorldBounds))
+            {
+                DrawCaster(world, meshes, mesh, r.Transform.LocalToWorld, frame);
+            }
+        }
+
+        Rlgl.DisableDepthTest();
+        EndTextureMode();
+        Ready = true;
+    }
+
+    /// <summary>No map this frame (no sun or no world camera): every surface is fully sunlit.</summary>
+    public void Skip()
+    {
+        Ready = false;
+        drawnFrame = long.MinValue / 2;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        MemFree(depthMaterial.Maps);
+        UnloadShader(depth);
+    }
+
+    private void DrawCaster(RenderWorld world, GpuMeshCache meshes, Mesh mesh, Matrix4x4 model, long frame)
+    {
+        var gpu = meshes.Get(mesh, frame);
+        var transform = Matrix4x4.Transpose(model);
+        foreach (var part in gpu.Parts)
+        {
+            DrawMesh(part, depthMaterial, transform);
+            world.Stats.CountShadowDraw(part.TriangleCount);
+        }
+    }
+
+    private bool EnsureTarget(int wanted)
+    {
+        if (size == wanted && target.Id != 0)
+        {
+            return true;
+        }
+
+        Release();
+        var fbo = Rlgl.LoadFramebuffer();
+        var tex = Rlgl.LoadTextureDepth(wanted, wanted, false);
+        GlShadowCompare.Enable(tex);
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (fbo == 0 || tex == 0 || !Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            return false;
+        }
+
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = 0, Width = wanted, Height = wanted, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = tex, Width = wanted, Height = wanted, Mipmaps = 1, Format = (PixelFormat)19 },
+        };
+        size = wanted;
+        return true;
+    }
+
+    private void Release()
+    {
+        if (target.Id != 0)
+        {
+            // Unloading the framebuffer also frees its depth texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+            target = default;
+        }
+
+        size = 0;
+    }
+}

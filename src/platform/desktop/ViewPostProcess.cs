@@ -1,0 +1,80 @@
+using System.Numerics;
+using Dustline.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Dustline.Platform.Desktop;
+
+/// <summary>
+/// The 3D view drawn into a texture, then onto the window through one last shader: edge smoothing and the
+/// scene's colour grade (saturation, vignette). The texture may be smaller than the window (render scale):
+/// a software renderer's cost follows the pixel count. Screen elements are drawn afterwards, sharp.
+/// </summary>
+internal sealed class ViewPostProcess : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int texel, grade;
+    private RenderTexture2D? view;
+
+    public ViewPostProcess()
+    {
+        shader = LoadShaderFromMemory(null!, ShaderSources.PostFragment);
+        if (!IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the post-process shader failed to compile (see the raylib log above)");
+        }
+
+        texel = GetShaderLocation(shader, "uTexel");
+        grade = GetShaderLocation(shader, "uGrade");
+    }
+
+    /// <summary>True when this frame's view needs the texture at all.</summary>
+    public static bool Wanted(RenderWorld world, float renderScale)
+    {
+        var s = world.Settings;
+        return renderScale < 1f || world.Quality.AntiAliasing || s.Saturation < 0.999f || s.Vignette > 0.001f;
+    }
+
+    /// <summary>Starts drawing the 3D view into the texture of <paramref name="renderScale"/> of the window.</summary>
+    public void Begin(RenderWorld world, float renderScale)
+    {
+        int w = Math.Max(1, (int)(world.ScreenWidth * renderScale)), h = Math.Max(1, (int)(world.ScreenHeight * renderScale));
+        if (view is not { } v || v.Texture.Width != w || v.Texture.Height != h)
+        {
+            if (view is { } old)
+            {
+                UnloadRenderTexture(old);
+            }
+
+            view = LoadRenderTexture(w, h);
+            SetTextureFilter(view.Value.Texture, Raylib_cs.TextureFilter.Bilinear);
+            SetTextureWrap(view.Value.Texture, Raylib_cs.TextureWrap.Clamp);
+        }
+
+        BeginTextureMode(view.Value);
+    }
+
+    /// <summary>Ends the view and draws it over the whole window through the post shader.</summary>
+    public void End(RenderWorld world)
+    {
+        EndTextureMode();
+        var t = view!.Value.Texture;
+        var s = world.Settings;
+        SetShaderValue(shader, texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
+        var g = new Vector4(world.Quality.AntiAliasing ? 1f : 0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), 0f);
+        SetShaderValue(shader, grade, g, ShaderUniformDataType.Vec4);
+        BeginShaderMode(shader);
+        DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (view is { } v)
+        {
+            UnloadRenderTexture(v);
+        }
+
+        UnloadShader(shader);
+    }
+}
