@@ -37,12 +37,10 @@ public sealed class WindowInputTests : IDisposable
 
         var (resume, panel) = PauseLayout(window.Width, window.Height);
         Xdotool.Tap("Tab");
-        Thread.Sleep(800);
-        Assert.True(DarkShare(Capture("paused.png"), window, panel) > 0.25f, "an instant tap of Tab did not pause\n" + app.Output);
+        WaitUntil(() => DarkShare(Capture("paused.png"), window, panel) > 0.25f, "an instant tap of Tab did not pause", app);
 
         Xdotool.ClickAt(window.X + resume.X + (resume.Width / 2f), window.Y + resume.Y + (resume.Height / 2f));
-        Thread.Sleep(800);
-        Assert.True(DarkShare(Capture("resumed.png"), window, panel) < 0.1f, "an instant click on Resume did not resume\n" + app.Output);
+        WaitUntil(() => DarkShare(Capture("resumed.png"), window, panel) < 0.1f, "an instant click on Resume did not resume", app);
 
         var noise = app.Output.Split('\n').Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.StartsWith("INFO:", StringComparison.Ordinal) || l.StartsWith("WARNING:", StringComparison.Ordinal) || l.StartsWith("raylib ", StringComparison.Ordinal));
         Assert.Empty(noise);
