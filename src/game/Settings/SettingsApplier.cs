@@ -1,0 +1,71 @@
+using Dustline.Platform.Core;
+using Dustline.Player;
+using Dustline.Weapons;
+
+namespace Dustline.Game.Settings;
+
+/// <summary>
+/// Puts the settings into effect: the world's services (sound levels, render quality, window) and the player's
+/// components in the scene (look sensitivity and smoothing, sprint and aim modes, field of view). Safe to call
+/// again at any time; it only writes values.
+/// </summary>
+internal static class SettingsApplier
+{
+    public static void ApplyServices(Engine engine, GameSettings s)
+    {
+        engine.Audio.Volume = s.MasterVolume;
+        engine.Audio.MusicVolume = s.MusicVolume;
+        var quality = engine.Rendering.Quality;
+        quality.Shadows = s.Shadows;
+        quality.AntiAliasing = s.AntiAliasing;
+        var window = engine.Rendering.Window;
+        window.Fullscreen = s.Fullscreen;
+        window.SetSize(s.WindowWidth, s.WindowHeight);
+        window.VerticalSync = s.VerticalSync;
+    }
+
+    public static void ApplyScene(Engine engine, GameSettings s, bool mouseSmoothing)
+    {
+        foreach (var look in engine.Objects.FindAll<SmoothMouseLook>())
+        {
+            ApplyLook(look, s.MouseSensitivity, mouseSmoothing);
+        }
+
+        foreach (var walker in engine.Objects.FindAll<FPSRigidBodyWalker>())
+        {
+            walker.sprintMode = s.SprintMode;
+
+            // The walker derives its tap threshold from the mode when it starts; a running mission needs it now.
+            walker.sprintDelay = SprintDelayOf(s.SprintMode);
+        }
+
+        foreach (var sights in engine.Objects.FindAll<Ironsights>())
+        {
+            sights.zoomMode = s.ZoomMode;
+        }
+
+        if (engine.Rendering.MainCamera is { } camera)
+        {
+            camera.FieldOfView = s.FieldOfView;
+        }
+    }
+
+    /// <summary>
+    /// Sets the look's sensitivity, keeping whatever factor the sights apply at the moment (aiming lowers the
+    /// sensitivity in use), and its smoothing.
+    /// </summary>
+    public static void ApplyLook(SmoothMouseLook look, float sensitivity, bool mouseSmoothing)
+    {
+        var factor = look.sensitivity > 0f ? look.sensitivityAmt / look.sensitivity : 1f;
+        look.sensitivity = sensitivity;
+        look.sensitivityAmt = sensitivity * (float.IsFinite(factor) ? factor : 1f);
+        look.smoothSpeed = LookSmoothing.SpeedFor(mouseSmoothing);
+    }
+
+    private static float SprintDelayOf(FPSRigidBodyWalker.sprintType mode) => mode switch
+    {
+        FPSRigidBodyWalker.sprintType.hold => 0f,
+        FPSRigidBodyWalker.sprintType.toggle => 999f,
+        _ => 0.4f,
+    };
+}

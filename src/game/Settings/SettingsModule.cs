@@ -1,0 +1,180 @@
+using Dustline.Platform.Core;
+using Dustline.Platform.Input;
+using Dustline.Platform.Rendering;
+using Dustline.Platform.Storage;
+
+namespace Dustline.Game.Settings;
+
+/// <summary>
+/// The player's settings in a world: loaded from the settings file beside the bindings, saved on every change,
+/// and applied at once to the world's services and to the player in whatever scene runs (a scene's new player is
+/// set up as soon as its main camera appears). Reach it with <see cref="Of"/>; the program installs the one that
+/// keeps files with <see cref="Install"/>. It also times frames for the graphics switches and hands the input
+/// back to the game after a menu only once every key is released.
+/// </summary>
+public sealed class SettingsModule : EngineModule
+{
+    /// <summary>The settings file's name, beside the bindings file in the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    private readonly ConfigFile? file;
+    private readonly string? bindingsPath;
+    private GameSettings values;
+    private ControlBindings? controls;
+    private Camera? appliedCamera;
+    private bool releaseInputWhenIdle;
+    private bool saveFailed;
+
+    private SettingsModule(ConfigFile? file, string? bindingsPath, GameSettings values)
+    {
+        this.file = file;
+        this.bindingsPath = bindingsPath;
+        this.values = values;
+    }
+
+    /// <summary>A copy of the settings in force; change them with <see cref="Change"/>.</summary>
+    public GameSettings Current => values.Clone();
+
+    /// <summary>Bindings, invert look and mouse smoothing, kept in the bindings file.</summary>
+    public ControlBindings Controls => controls ??= CreateControls();
+
+    /// <summary>The frame rate each graphics switch costs, measured while the game runs.</summary>
+    public QualityCostMeter Costs { get; } = new();
+
+    /// <summary>The settings file, or null when the settings live only in memory.</summary>
+    public string? FilePath => file?.Path;
+
+    /// <summary>
+    /// Loads the settings file at <paramref name="settingsPath"/> (absent: the defaults; damaged: the defaults,
+    /// the file kept aside, one log line), joins the world and applies them. <paramref name="bindingsPath"/> is the
+    /// bindings file the controls write (null keeps them in memory).
+    /// </summary>
+    public static SettingsModule Install(Engine engine, string settingsPath, string? bindingsPath)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var configFile = new ConfigFile(settingsPath);
+        var module = engine.AddModule(new SettingsModule(configFile, bindingsPath, SettingsLoader.Load(configFile, engine.Log.Write)));
+        module.ApplyAll();
+        return module;
+    }
+
+    /// <summary>The world's settings: the installed module, or one kept in memory with the defaults.</summary>
+    public static SettingsModule Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.Module<SettingsModule>() is { } installed)
+        {
+            return installed;
+        }
+
+        var module = engine.AddModule(new SettingsModule(null, null, new GameSettings()));
+        module.ApplyAll();
+        return module;
+    }
+
+    /// <summary>Edits the settings, keeps them in range, saves them and applies them at once.</summary>
+    public void Change(Action<GameSettings> edit)
+    {
+        ArgumentNullException.ThrowIfNull(edit);
+        var next = values.Clone();
+        edit(next);
+        next.Clamp();
+        values = next;
+        Save();
+        ApplyAll();
+    }
+
+    /// <summary>Every setting of the settings file back to its default (the controls have their own reset).</summary>
+    public void ResetToDefaults() => Change(static s =>
+    {
+        var d = new GameSettings();
+        s.MouseSensitivity = d.MouseSensitivity;
+        s.FieldOfView = d.FieldOfView;
+        s.MasterVolume = d.MasterVolume;
+        s.MusicVolume = d.MusicVolume;
+        s.Fullscreen = d.Fullscreen;
+        s.WindowWidth = d.WindowWidth;
+        s.WindowHeight = d.WindowHeight;
+        s.VerticalSync = d.VerticalSync;
+        s.Shadows = d.Shadows;
+        s.AntiAliasing = d.AntiAliasing;
+        s.SprintMode = d.SprintMode;
+        s.ZoomMode = d.ZoomMode;
+    });
+
+    /// <summary>A menu takes the devices: gameplay's named buttons and axes read released until <see cref="ReleaseInput"/>.</summary>
+    public void CaptureInput()
+    {
+        releaseInputWhenIdle = false;
+        Engine.Input.Blocked = true;
+    }
+
+    /// <summary>
+    /// Gives the devices back to gameplay once nothing is held, so the key that closed the menu (Esc, Enter) does
+    /// not reach the game as a fresh press.
+    /// </summary>
+    public void ReleaseInput() => releaseInputWhenIdle = true;
+
+    /// <summary>Puts every setting into effect now.</summary>
+    public void ApplyAll()
+    {
+        SettingsApplier.ApplyServices(Engine, values);
+        ApplyScene();
+    }
+
+    /// <inheritdoc/>
+    protected override void Animate(float dt)
+    {
+        var quality = Engine.Rendering.Quality;
+        Costs.Sample(quality.Shadows, quality.AntiAliasing, Engine.Time.UnscaledDeltaTime);
+        if (!ReferenceEquals(Engine.Rendering.MainCamera, appliedCamera))
+        {
+            ApplyScene();
+        }
+
+        if (releaseInputWhenIdle && !DeviceInput.AnyHeld(Engine.Devices))
+        {
+            releaseInputWhenIdle = false;
+            Engine.Input.Blocked = false;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void SceneLoaded(string name) => ApplyScene();
+
+    private ControlBindings CreateControls()
+    {
+        var c = new ControlBindings(Engine, bindingsPath);
+        c.Changed += ApplyScene;
+        return c;
+    }
+
+    private void ApplyScene()
+    {
+        appliedCamera = Engine.Rendering.MainCamera;
+        SettingsApplier.ApplyScene(Engine, values, Engine.Input.Bindings.MouseSmoothing);
+    }
+
+    private void Save()
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.Write(SettingsFileFormat.Write(values));
+            saveFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailed)
+            {
+                Engine.Log.Write($"Settings file '{file.Path}' could not be written ({e.Message}); the settings hold until the game closes.");
+            }
+
+            saveFailed = true;
+        }
+    }
+}
