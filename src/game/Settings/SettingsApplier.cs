@@ -18,6 +18,11 @@ internal static class SettingsApplier
         var quality = engine.Rendering.Quality;
         quality.Shadows = s.Shadows;
         quality.AntiAliasing = s.AntiAliasing;
+    }
+
+    /// <summary>The window part, applied only when the player changed it (a size given for this run stays otherwise).</summary>
+    public static void ApplyWindow(Engine engine, GameSettings s)
+    {
         var window = engine.Rendering.Window;
         window.Fullscreen = s.Fullscreen;
         window.SetSize(s.WindowWidth, s.WindowHeight);

@@ -24,6 +24,7 @@ public sealed class SettingsModule : EngineModule
     private Camera? appliedCamera;
     private bool releaseInputWhenIdle;
     private bool saveFailed;
+    private (bool, int, int, bool)? appliedWindow;
 
     private SettingsModule(ConfigFile? file, string? bindingsPath, GameSettings values)
     {
@@ -119,6 +120,13 @@ public sealed class SettingsModule : EngineModule
     public void ApplyAll()
     {
         SettingsApplier.ApplyServices(Engine, values);
+        var window = (values.Fullscreen, values.WindowWidth, values.WindowHeight, values.VerticalSync);
+        if (appliedWindow != window)
+        {
+            appliedWindow = window;
+            SettingsApplier.ApplyWindow(Engine, values);
+        }
+
         ApplyScene();
     }
 

@@ -1,0 +1,25 @@
+namespace Dustline.Content.Settings;
+
+/// <summary>An on/off switch; any arrow or Enter flips it.</summary>
+internal sealed class ToggleRow : PanelRow
+{
+    private readonly Func<bool> read;
+    private readonly Action<bool> write;
+    private readonly Func<string>? note;
+
+    public ToggleRow(string name, Func<bool> read, Action<bool> write, Func<string>? note = null)
+        : base(name)
+    {
+        this.read = read;
+        this.write = write;
+        this.note = note;
+    }
+
+    public override string Value => read() ? "On" : "Off";
+
+    public override string Note => note?.Invoke() ?? string.Empty;
+
+    public override void Adjust(int direction) => write(!read());
+
+    public override void Activate(int column) => write(!read());
+}
