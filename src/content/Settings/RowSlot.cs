@@ -15,8 +15,8 @@ internal sealed class RowSlot
     public const float CellX = 300f;
     public const float CellWidth = 224f;
     public const float CellGap = 8f;
-    private const float TrackX = 650f;
-    private const float TrackWidth = 220f;
+    private const float TrackX = 600f;
+    private const float TrackWidth = 200f;
 
     private readonly Image[] cellFaces = new Image[BindingRow.ColumnCount];
     private readonly Label[] cellTexts = new Label[BindingRow.ColumnCount];

@@ -480,7 +480,7 @@ public sealed class SettingsPanelController : Component
         }
 
         var path = TabIndex == 1 ? SettingsModule.Of(Engine).Controls.FilePath : SettingsModule.Of(Engine).FilePath;
-        return path is null ? "Kept for this run only" : "Saved to " + Path.GetFileName(path);
+        return path is null ? "Kept for this run only" : "Kept in " + Path.GetFileName(path);
     }
 
     private string HintText()
