@@ -1,0 +1,129 @@
+using Dustline.Content.Settings;
+using Dustline.Game.Settings;
+using Dustline.Platform.Input;
+using Dustline.Platform.UI;
+using Dustline.Tests.Support;
+
+namespace Dustline.Tests.Game.Settings;
+
+/// <summary>The panel worked from the keyboard as a player would, over a running player.</summary>
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly SettingsFolder files = new();
+    private readonly PlayerFixture p = new();
+
+    public SettingsPanelTests()
+    {
+        SettingsModule.Install(p.Engine, files.SettingsPath, files.BindingsPath);
+        p.Settle();
+    }
+
+    public void Dispose() => files.Dispose();
+
+    [Fact]
+    public void Keyboard_alone_rebinds_jump_through_the_panel_after_confirming_the_conflict()
+    {
+        var closed = false;
+        var panel = SettingsPanel.Open(p.Engine, () => closed = true);
+        p.Step();
+        Press(Key.Tab);
+        Assert.Equal(1, panel.TabIndex);
+        while (panel.RowNames[panel.Selection] != "Jump")
+        {
+            Press(Key.DownArrow);
+        }
+
+        Press(Key.Enter);
+        Assert.True(panel.Capturing);
+        Press(Key.E);
+        Assert.True(panel.Asking, "E belongs to Lean Right: the panel must ask");
+        Assert.Contains("Lean Right", panel.Question, StringComparison.Ordinal);
+        Press(Key.LeftArrow);
+        Press(Key.Enter);
+
+        Assert.Equal([Key.E], InputBindings.Load(files.BindingsPath, _ => { }).GetButton("Jump")!.Keys);
+        Press(Key.Escape);
+        Assert.True(closed);
+        Assert.Null(SettingsPanel.Find(p.Engine));
+    }
+
+    [Fact]
+    public void Esc_cancels_a_rebind_and_keeps_the_old_key()
+    {
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        panel.ShowTab(1);
+        panel.Select("Jump");
+        Press(Key.Enter);
+        Press(Key.Escape);
+
+        Assert.False(panel.Capturing);
+        Assert.Equal("Space", panel.ValueOf("Jump"));
+        Assert.NotNull(SettingsPanel.Find(p.Engine));
+    }
+
+    [Fact]
+    public void Arrows_change_a_slider_and_the_change_reaches_the_running_player_at_once()
+    {
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        panel.Select("Field of view");
+        Press(Key.RightArrow);
+        Press(Key.RightArrow);
+
+        Assert.Equal("77°", panel.ValueOf("Field of view"));
+        Assert.Equal(77f, p.Engine.Rendering.MainCamera!.FieldOfView);
+    }
+
+    [Fact]
+    public void While_open_the_game_hears_nothing_and_the_closing_key_never_reaches_it()
+    {
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        p.Engine.Devices.SetKey(Key.Space, true);
+        p.Step();
+        Assert.False(p.Engine.Input.GetButton("Jump"));
+
+        p.Engine.Devices.SetKey(Key.Space, false);
+        p.Engine.Devices.SetKey(Key.Escape, true);
+        p.Step();
+        Assert.Null(SettingsPanel.Find(p.Engine));
+        p.Step(3);
+        Assert.False(p.Engine.Input.GetButton("Exit"), "the Esc that closed the panel reached the game");
+
+        p.Engine.Devices.SetKey(Key.Escape, false);
+        p.Step();
+        p.Engine.Devices.SetKey(Key.Space, true);
+        p.Step();
+        Assert.True(p.Engine.Input.GetButton("Jump"));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_window_and_its_texts_stay_inside_the_screen(int width, int height)
+    {
+        p.Engine.Rendering.SetScreenSize(width, height);
+        SettingsPanel.Open(p.Engine);
+        p.Step();
+        var ui = p.Engine.UI;
+        foreach (var element in ui.ElementsInDrawOrder().Where(e => e.GetComponentInParent<SettingsPanelController>() is not null))
+        {
+            var r = ui.ScreenRectOf(element)!.Value;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f, $"{element.Name} at {r} leaves {width}×{height}");
+            if (element is Label label)
+            {
+                Assert.True(label.FontSize * ui.ScaleOf(label) >= 12f, $"{label.Name} is drawn at {label.FontSize * ui.ScaleOf(label):0.0} px");
+            }
+        }
+    }
+
+    private void Press(Key key)
+    {
+        p.Engine.Devices.SetKey(key, true);
+        p.Step();
+        p.Engine.Devices.SetKey(key, false);
+        p.Step();
+    }
+}
