@@ -28,7 +28,19 @@ internal sealed class PanelKeys
             return once;
         }
 
-        return Repeat(HeldDirection(engine), engine.Time.UnscaledDeltaTime);
+        // A direction that went down this frame acts at once, even a tap shorter than the frame or one that
+        // follows another tap of the same arrow in the very next frame.
+        var fresh = FreshDirection(input);
+        var held = HeldDirection(engine);
+        if (fresh != PanelCommand.None)
+        {
+            repeating = held == PanelCommand.None ? PanelCommand.None : fresh;
+            heldFor = 0f;
+            repeated = false;
+            return fresh;
+        }
+
+        return Repeat(held, engine.Time.UnscaledDeltaTime);
     }
 
     private PanelCommand Pressed(InputManager input)
@@ -66,27 +78,47 @@ internal sealed class PanelKeys
         return input.GetKeyDown(Key.PageDown) ? PanelCommand.PageDown : PanelCommand.None;
     }
 
+    private PanelCommand FreshDirection(InputManager input)
+    {
+        if (input.GetKeyDown(Key.UpArrow) || pad.Pressed(PadButton.DpadUp))
+        {
+            return PanelCommand.Up;
+        }
+
+        if (input.GetKeyDown(Key.DownArrow) || pad.Pressed(PadButton.DpadDown))
+        {
+            return PanelCommand.Down;
+        }
+
+        if (input.GetKeyDown(Key.LeftArrow) || pad.Pressed(PadButton.DpadLeft))
+        {
+            return PanelCommand.Left;
+        }
+
+        return input.GetKeyDown(Key.RightArrow) || pad.Pressed(PadButton.DpadRight) ? PanelCommand.Right : PanelCommand.None;
+    }
+
     private PanelCommand HeldDirection(Engine engine)
     {
         var input = engine.Input;
         var stickX = engine.Devices.PadConnected ? engine.Devices.GetPadAxis(PadAxis.LeftX) : 0f;
         var stickY = engine.Devices.PadConnected ? engine.Devices.GetPadAxis(PadAxis.LeftY) : 0f;
-        if (input.GetKey(Key.UpArrow) || input.GetKeyDown(Key.UpArrow) || pad.Held(PadButton.DpadUp) || stickY < -StickThreshold)
+        if (input.GetKey(Key.UpArrow) || pad.Held(PadButton.DpadUp) || stickY < -StickThreshold)
         {
             return PanelCommand.Up;
         }
 
-        if (input.GetKey(Key.DownArrow) || input.GetKeyDown(Key.DownArrow) || pad.Held(PadButton.DpadDown) || stickY > StickThreshold)
+        if (input.GetKey(Key.DownArrow) || pad.Held(PadButton.DpadDown) || stickY > StickThreshold)
         {
             return PanelCommand.Down;
         }
 
-        if (input.GetKey(Key.LeftArrow) || input.GetKeyDown(Key.LeftArrow) || pad.Held(PadButton.DpadLeft) || stickX < -StickThreshold)
+        if (input.GetKey(Key.LeftArrow) || pad.Held(PadButton.DpadLeft) || stickX < -StickThreshold)
         {
             return PanelCommand.Left;
         }
 
-        return input.GetKey(Key.RightArrow) || input.GetKeyDown(Key.RightArrow) || pad.Held(PadButton.DpadRight) || stickX > StickThreshold ? PanelCommand.Right : PanelCommand.None;
+        return input.GetKey(Key.RightArrow) || pad.Held(PadButton.DpadRight) || stickX > StickThreshold ? PanelCommand.Right : PanelCommand.None;
     }
 
     // The first frame of a direction acts at once; holding it acts again after the delay, then at the interval.

@@ -60,6 +60,9 @@ public sealed class SettingsPanelController : Component
         onClose = closed;
         view = new PanelView(Engine, GameObject);
         openedFrame = Engine.Time.FrameCount;
+
+        // Only a pointer that moves selects: where it happened to rest when the panel opened means nothing.
+        lastPointer = Engine.Devices.MousePosition;
         ShowTab(0);
     }
 

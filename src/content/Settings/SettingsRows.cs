@@ -46,7 +46,7 @@ internal static class SettingsRows
     {
         var s = module.Current;
         var text = module.Costs.Describe(shadows, s.Shadows, s.AntiAliasing);
-        return engine.Rendering.Window.VerticalSync ? text + " (sync caps)" : text;
+        return engine.Rendering.Window.VerticalSync ? text + " (vsync cap)" : text;
     }
 
     private static string Percent(float v) => Invariant($"{v * 100f:0} %");

@@ -1,6 +1,6 @@
 namespace Dustline.Content.Settings;
 
-/// <summary>An on/off switch; any arrow or Enter flips it.</summary>
+/// <summary>An on/off switch: right is on, left is off, Enter or a click flips it.</summary>
 internal sealed class ToggleRow : PanelRow
 {
     private readonly Func<bool> read;
@@ -19,7 +19,8 @@ internal sealed class ToggleRow : PanelRow
 
     public override string Note => note?.Invoke() ?? string.Empty;
 
-    public override void Adjust(int direction) => write(!read());
+    /// <summary>Right switches on, left off, so a held arrow never flickers the switch.</summary>
+    public override void Adjust(int direction) => write(direction > 0);
 
     public override void Activate(int column) => write(!read());
 }

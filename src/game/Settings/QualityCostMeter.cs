@@ -21,6 +21,14 @@ public sealed class QualityCostMeter
     private int state = -1;
     private int stableFrames;
 
+    /// <summary>Forgets every measurement (the window changed size, so old frame rates no longer compare).</summary>
+    public void Reset()
+    {
+        Array.Clear(average);
+        Array.Clear(samples);
+        state = -1;
+    }
+
     /// <summary>Adds one frame of <paramref name="seconds"/> drawn with the given switches.</summary>
     public void Sample(bool shadows, bool antiAliasing, float seconds)
     {

@@ -25,6 +25,7 @@ public sealed class SettingsModule : EngineModule
     private bool releaseInputWhenIdle;
     private bool saveFailed;
     private (bool, int, int, bool)? appliedWindow;
+    private (int, int) measuredScreen;
 
     private SettingsModule(ConfigFile? file, string? bindingsPath, GameSettings values)
     {
@@ -134,6 +135,13 @@ public sealed class SettingsModule : EngineModule
     protected override void Animate(float dt)
     {
         var quality = Engine.Rendering.Quality;
+        var screen = (Engine.Rendering.ScreenWidth, Engine.Rendering.ScreenHeight);
+        if (screen != measuredScreen)
+        {
+            measuredScreen = screen;
+            Costs.Reset();
+        }
+
         Costs.Sample(quality.Shadows, quality.AntiAliasing, Engine.Time.UnscaledDeltaTime);
         if (!ReferenceEquals(Engine.Rendering.MainCamera, appliedCamera))
         {
