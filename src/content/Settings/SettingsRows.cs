@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Weapons;
 
 namespace Dustline.Content.Settings;

@@ -1,4 +1,4 @@
-using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Weapons;
 
 namespace Dustline.Game.Settings;

@@ -1,5 +1,7 @@
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Movement;
+using Dustline.Player.Movement.Walker;
 using Dustline.Weapons;
 
 namespace Dustline.Game.Settings;
@@ -41,7 +43,7 @@ internal static class SettingsApplier
             walker.sprintMode = s.SprintMode;
 
             // The walker derives its tap threshold from the mode when it starts; a running mission needs it now.
-            walker.sprintDelay = SprintDelayOf(s.SprintMode);
+            walker.Sprint.sprintDelay = WalkerSprint.SprintDelayOf(s.SprintMode);
         }
 
         foreach (var sights in engine.Objects.FindAll<Ironsights>())
@@ -66,11 +68,4 @@ internal static class SettingsApplier
         look.sensitivityAmt = sensitivity * (float.IsFinite(factor) ? factor : 1f);
         look.smoothSpeed = LookSmoothing.SpeedFor(mouseSmoothing);
     }
-
-    private static float SprintDelayOf(FPSRigidBodyWalker.sprintType mode) => mode switch
-    {
-        FPSRigidBodyWalker.sprintType.hold => 0f,
-        FPSRigidBodyWalker.sprintType.toggle => 999f,
-        _ => 0.4f,
-    };
 }

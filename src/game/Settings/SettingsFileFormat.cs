@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Weapons;
 
 namespace Dustline.Game.Settings;

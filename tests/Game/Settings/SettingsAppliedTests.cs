@@ -1,7 +1,8 @@
 using Dustline.Game.Settings;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Input;
-using Dustline.Player;
+using Dustline.Player.Camera;
+using Dustline.Player.Movement;
 using Dustline.Tests.Support;
 using Dustline.Weapons;
 
@@ -107,7 +108,7 @@ public sealed class SettingsAppliedTests : IDisposable
         });
 
         Assert.Equal(FPSRigidBodyWalker.sprintType.hold, p.Walker.sprintMode);
-        Assert.Equal(0f, p.Walker.sprintDelay);
+        Assert.Equal(0f, p.Walker.Sprint.sprintDelay);
         Assert.Equal(Ironsights.zoomType.toggle, p.Rig.Body.GetComponent<Ironsights>()!.zoomMode);
     }
 

@@ -1,6 +1,6 @@
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
-using Dustline.Player;
+using Dustline.Player.Movement;
 using Dustline.Tests.Support;
 using Dustline.Weapons;
 
