@@ -94,6 +94,20 @@ public sealed class ControlBindingsTests : IDisposable
     }
 
     [Fact]
+    public void Invert_look_and_mouse_smoothing_are_kept_in_the_bindings_file_across_runs()
+    {
+        Controls.InvertLook = true;
+        Controls.MouseSmoothing = true;
+
+        var next = new TestWorld();
+        next.Engine.Input.Rebind(InputBindings.Load(files.BindingsPath, next.Lines.Add));
+        var again = SettingsModule.Install(next.Engine, files.SettingsPath, files.BindingsPath).Controls;
+        Assert.True(again.InvertLook);
+        Assert.True(again.MouseSmoothing);
+        Assert.Empty(next.Lines);
+    }
+
+    [Fact]
     public void A_hand_edit_of_the_file_shows_after_a_reload()
     {
         var edited = InputBindings.Load(files.BindingsPath, world.Lines.Add);
