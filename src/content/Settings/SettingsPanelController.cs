@@ -169,6 +169,13 @@ public sealed class SettingsPanelController : Component
         Refresh();
     }
 
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        // Removed without closing (a scene load): the game must not stay deaf.
+        SettingsModule.Of(Engine).ReleaseInput();
+    }
+
     protected override void LateUpdate()
     {
         // The look may have asked for a locked pointer this frame; the panel needs it free.

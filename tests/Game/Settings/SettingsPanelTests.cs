@@ -98,6 +98,48 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(p.Engine.Input.GetButton("Jump"));
     }
 
+    [Fact]
+    public void The_pad_alone_switches_tabs_rebinds_a_pad_button_and_closes_the_panel()
+    {
+        p.Engine.Devices.PadConnected = true;
+        var closed = false;
+        var panel = SettingsPanel.Open(p.Engine, () => closed = true);
+        p.Step();
+        Pad(PadButton.RightBumper);
+        Assert.Equal(1, panel.TabIndex);
+        while (panel.RowNames[panel.Selection] != "Reload")
+        {
+            Pad(PadButton.DpadDown);
+        }
+
+        Pad(PadButton.DpadRight);
+        Pad(PadButton.DpadRight);
+        Assert.Equal(2, panel.Column);
+        Pad(PadButton.A);
+        Pad(PadButton.Start);
+
+        var controls = SettingsModule.Of(p.Engine).Controls;
+        Assert.True(panel.Asking, "Start pauses the game: the panel must ask first");
+        Assert.Equal([PadButton.X], controls.Get("Reload").PadButtons);
+        Pad(PadButton.DpadLeft);
+        Pad(PadButton.A);
+
+        Assert.Equal([PadButton.Start], controls.Get("Reload").PadButtons);
+        Assert.Empty(controls.Get("Pause").PadButtons);
+        Pad(PadButton.B);
+        Assert.True(closed);
+    }
+
+    [Fact]
+    public void Removing_the_panel_without_closing_it_gives_the_input_back()
+    {
+        SettingsPanel.Open(p.Engine);
+        p.Step();
+        p.Engine.Destroy(SettingsPanel.Find(p.Engine)!.GameObject);
+        p.Step(2);
+        Assert.False(p.Engine.Input.Blocked);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
@@ -117,6 +159,14 @@ public sealed class SettingsPanelTests : IDisposable
                 Assert.True(label.FontSize * ui.ScaleOf(label) >= 12f, $"{label.Name} is drawn at {label.FontSize * ui.ScaleOf(label):0.0} px");
             }
         }
+    }
+
+    private void Pad(PadButton button)
+    {
+        p.Engine.Devices.SetPadButton(button, true);
+        p.Step();
+        p.Engine.Devices.SetPadButton(button, false);
+        p.Step();
     }
 
     private void Press(Key key)
