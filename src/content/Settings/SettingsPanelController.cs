@@ -1,8 +1,5 @@
-using System.Numerics;
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
-using Dustline.Platform.Input;
-using Dustline.Platform.UI;
 
 namespace Dustline.Content.Settings;
 
@@ -21,8 +18,7 @@ public sealed class SettingsPanelController : Component
     private List<PanelRow> rows = new();
     private Action? onClose;
     private long openedFrame;
-    private Vector2 lastPointer = new(float.NaN, float.NaN);
-    private RowSlot? dragging;
+    private PanelPointer pointer = null!;
     private BindingCapture? capture;
 
     /// <summary>0 = settings, 1 = controls.</summary>
@@ -61,8 +57,7 @@ public sealed class SettingsPanelController : Component
         view = new PanelView(Engine, GameObject);
         openedFrame = Engine.Time.FrameCount;
 
-        // Only a pointer that moves selects: where it happened to rest when the panel opened means nothing.
-        lastPointer = Engine.Devices.MousePosition;
+        pointer = new PanelPointer(this, view, Engine.Devices.MousePosition);
         ShowTab(0);
     }
 
@@ -165,7 +160,7 @@ public sealed class SettingsPanelController : Component
             Command(command);
         }
 
-        Pointer();
+        pointer.Update(Engine);
         Refresh();
     }
 
@@ -241,7 +236,14 @@ public sealed class SettingsPanelController : Component
         }
     }
 
-    private void Activate(int selection, int column)
+    /// <summary>The rows of the current tab (the pointer reads them).</summary>
+    internal IReadOnlyList<PanelRow> Rows => rows;
+
+    /// <summary>Scrolls the list by <paramref name="rowsDown"/> rows.</summary>
+    internal void ScrollBy(int rowsDown) => Scroll = Math.Clamp(Scroll + rowsDown, 0, Math.Max(0, rows.Count - PanelView.VisibleRows));
+
+    /// <summary>Acts on a line as Enter or a click does.</summary>
+    internal void Activate(int selection, int column)
     {
         if (selection == TabBar)
         {
@@ -320,132 +322,6 @@ public sealed class SettingsPanelController : Component
         {
             capture = null;
             Offer(waiting.Action, waiting.Slot, control);
-        }
-    }
-
-    // Pointer: hovering selects what is under it; a press acts on it; holding on a slider drags its handle.
-    private void Pointer()
-    {
-        var input = Engine.Input;
-        var ui = Engine.UI;
-        var point = Engine.Devices.MousePosition;
-        var moved = point != lastPointer;
-        lastPointer = point;
-        var down = input.GetMouseButtonDown(MouseButton.Left);
-        if (dragging is not null)
-        {
-            DragSlider(dragging, point);
-            dragging = input.GetMouseButton(MouseButton.Left) ? dragging : null;
-            return;
-        }
-
-        var wheel = Engine.Devices.WheelDelta;
-        if (wheel != 0f && !Asking)
-        {
-            Scroll = Math.Clamp(Scroll - Math.Sign(wheel) * 3, 0, Math.Max(0, rows.Count - PanelView.VisibleRows));
-        }
-
-        if (Asking)
-        {
-            PointDialog(point, moved, down);
-            return;
-        }
-
-        if (!moved && !down)
-        {
-            return;
-        }
-
-        var (hit, column) = HitTest(ui, point);
-        if (hit is null)
-        {
-            return;
-        }
-
-        Select(hit.Value, column);
-        if (!down)
-        {
-            return;
-        }
-
-        var slot = hit.Value >= 0 && hit.Value < rows.Count ? view.Slots[hit.Value - Scroll] : null;
-        if (slot is not null && rows[hit.Value].Fraction is not null && ui.ScreenRectOf(slot.Track) is { } track && point.X >= track.X - 12f)
-        {
-            dragging = slot;
-            DragSlider(slot, point);
-            return;
-        }
-
-        Activate(hit.Value, column);
-    }
-
-    private (int? Selection, int Column) HitTest(UiWorld ui, Vector2 point)
-    {
-        for (var t = 0; t < view.Tabs.Length; t++)
-        {
-            if (ui.ScreenRectOf(view.Tabs[t].Face) is { } r && r.Contains(point))
-            {
-                return (TabBar, t);
-            }
-        }
-
-        for (var f = 0; f < view.Footer.Length; f++)
-        {
-            if (ui.ScreenRectOf(view.Footer[f].Face) is { } r && r.Contains(point))
-            {
-                return (rows.Count + f, 0);
-            }
-        }
-
-        for (var i = 0; i < view.Slots.Count && Scroll + i < rows.Count; i++)
-        {
-            var slot = view.Slots[i];
-            if (ui.ScreenRectOf(slot.Face) is not { } r || !r.Contains(point))
-            {
-                continue;
-            }
-
-            var column = 0;
-            for (var c = 0; c < BindingRow.ColumnCount && rows[Scroll + i] is BindingRow; c++)
-            {
-                if (ui.ScreenRectOf(slot.CellFace(c)) is { } cell && cell.Contains(point))
-                {
-                    column = c;
-                }
-            }
-
-            return (Scroll + i, column);
-        }
-
-        return (null, 0);
-    }
-
-    private void DragSlider(RowSlot slot, Vector2 point)
-    {
-        var index = view.Slots.IndexOf(slot) + Scroll;
-        if (index < rows.Count && Engine.UI.ScreenRectOf(slot.Track) is { } track && track.Width > 0f)
-        {
-            rows[index].SetFraction((point.X - track.X) / track.Width);
-        }
-    }
-
-    private void PointDialog(Vector2 point, bool moved, bool down)
-    {
-        var dialog = view.Dialog;
-        for (var b = 0; b < dialog.Buttons.Length; b++)
-        {
-            if (Engine.UI.ScreenRectOf(dialog.Buttons[b].Face) is { } r && r.Contains(point))
-            {
-                if (moved)
-                {
-                    dialog.Choice = b;
-                }
-
-                if (down)
-                {
-                    dialog.Answer(b == 0);
-                }
-            }
         }
     }
 

@@ -131,6 +131,33 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_selects_by_hovering_flips_a_switch_by_a_click_and_drags_a_slider()
+    {
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        var ui = p.Engine.UI;
+        var rows = panel.GameObject.GetComponentsInChildren<Dustline.Platform.UI.Image>().Where(i => i.Name.StartsWith("Row ", StringComparison.Ordinal)).ToList();
+
+        var invert = ui.ScreenRectOf(rows[1])!.Value;
+        p.Engine.Devices.MousePosition = invert.Center;
+        p.Step();
+        Assert.Equal(1, panel.Selection);
+        Click();
+        Assert.True(SettingsModule.Of(p.Engine).Controls.InvertLook);
+
+        var track = ui.ScreenRectOf(rows[3].GameObject.Transform.Find("Track")!.GameObject.GetComponent<Dustline.Platform.UI.Image>()!)!.Value;
+        p.Engine.Devices.MousePosition = new System.Numerics.Vector2(track.X + (track.Width * 0.5f), track.Center.Y);
+        p.Engine.Devices.SetMouseButton(MouseButton.Left, true);
+        p.Step();
+        Assert.Equal(80f, p.Engine.Rendering.MainCamera!.FieldOfView);
+        p.Engine.Devices.MousePosition = new System.Numerics.Vector2(track.Right + 50f, track.Center.Y);
+        p.Step();
+        p.Engine.Devices.SetMouseButton(MouseButton.Left, false);
+        p.Step();
+        Assert.Equal("100°", panel.ValueOf("Field of view"));
+    }
+
+    [Fact]
     public void Removing_the_panel_without_closing_it_gives_the_input_back()
     {
         SettingsPanel.Open(p.Engine);
@@ -159,6 +186,14 @@ public sealed class SettingsPanelTests : IDisposable
                 Assert.True(label.FontSize * ui.ScaleOf(label) >= 12f, $"{label.Name} is drawn at {label.FontSize * ui.ScaleOf(label):0.0} px");
             }
         }
+    }
+
+    private void Click()
+    {
+        p.Engine.Devices.SetMouseButton(MouseButton.Left, true);
+        p.Step();
+        p.Engine.Devices.SetMouseButton(MouseButton.Left, false);
+        p.Step();
     }
 
     private void Pad(PadButton button)
