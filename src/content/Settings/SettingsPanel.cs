@@ -25,7 +25,8 @@ public static class SettingsPanel
     public static SettingsPanelController Open(Engine engine, Action? onClose = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Find(engine) is { } open)
+        var open = Find(engine);
+        if (open != null)
         {
             return open;
         }

@@ -51,7 +51,8 @@ internal static class SettingsApplier
             sights.zoomMode = s.ZoomMode;
         }
 
-        if (engine.Rendering.MainCamera is { } camera)
+        var camera = engine.Rendering.MainCamera;
+        if (camera != null)
         {
             camera.FieldOfView = s.FieldOfView;
         }
