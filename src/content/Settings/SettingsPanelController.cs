@@ -269,8 +269,17 @@ public sealed class SettingsPanelController : Component
         var module = SettingsModule.Of(Engine);
         var (what, reset) = TabIndex == 1
             ? ("every control", (Action)module.Controls.ResetToDefaults)
-            : ("every setting on this page", module.ResetToDefaults);
+            : ("every setting on this page", () => ResetSettingsPage(module));
         view.Dialog.Ask($"Reset {what} to its default?", "Reset", reset);
+    }
+
+    // The page shows two values of the bindings file too: invert look and smoothing go back with the rest.
+    private static void ResetSettingsPage(SettingsModule module)
+    {
+        var defaults = Dustline.Platform.Input.InputBindings.CreateDefault();
+        module.ResetToDefaults();
+        module.Controls.InvertLook = defaults.InvertMouseY;
+        module.Controls.MouseSmoothing = defaults.MouseSmoothing;
     }
 
     private void AnswerDialog(PanelCommand command)

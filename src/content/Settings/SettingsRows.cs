@@ -25,7 +25,7 @@ internal static class SettingsRows
             new SliderRow("Master volume", 0f, 1f, 0.05f, () => module.Current.MasterVolume, v => module.Change(s => s.MasterVolume = v), Percent),
             new SliderRow("Music volume", 0f, 1f, 0.05f, () => module.Current.MusicVolume, v => module.Change(s => s.MusicVolume = v), Percent),
             new ChoiceRow("Display", ["Window", "Fullscreen"], () => window.Fullscreen ? 1 : 0, i => module.Change(s => s.Fullscreen = i == 1)),
-            new ChoiceRow("Window size", [.. GameSettings.WindowSizes.Select(z => Invariant($"{z.Width} × {z.Height}"))], () => SizeIndex(window.Width, window.Height), i => SetSize(module, i)),
+            new ChoiceRow("Window size", [.. GameSettings.WindowSizes.Select(z => Invariant($"{z.Width} × {z.Height}"))], () => SizeIndex(window.Width, window.Height), i => SetSize(module, i), () => Invariant($"{window.Width} × {window.Height}")),
             new ToggleRow("Vertical sync", () => module.Current.VerticalSync, v => module.Change(s => s.VerticalSync = v)),
             new ToggleRow("Shadows", () => module.Current.Shadows, v => module.Change(s => s.Shadows = v), () => CostText(engine, module, shadows: true)),
             new ToggleRow("Anti-aliasing", () => module.Current.AntiAliasing, v => module.Change(s => s.AntiAliasing = v), () => CostText(engine, module, shadows: false)),

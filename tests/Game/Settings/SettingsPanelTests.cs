@@ -158,6 +158,27 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Reset_on_the_settings_page_asks_first_then_brings_back_every_default_of_the_page()
+    {
+        var module = SettingsModule.Of(p.Engine);
+        module.Change(s => s.FieldOfView = 99f);
+        module.Controls.InvertLook = true;
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        panel.Select(panel.RowNames.Count);
+        Press(Key.Enter);
+        Assert.True(panel.Asking);
+        Press(Key.Enter);
+        Assert.Equal(99f, module.Current.FieldOfView);
+
+        Press(Key.Enter);
+        Press(Key.LeftArrow);
+        Press(Key.Enter);
+        Assert.Equal((GameSettings.DefaultFieldOfView, false), (module.Current.FieldOfView, module.Controls.InvertLook));
+        Assert.Equal(GameSettings.DefaultFieldOfView, p.Engine.Rendering.MainCamera!.FieldOfView);
+    }
+
+    [Fact]
     public void Removing_the_panel_without_closing_it_gives_the_input_back()
     {
         SettingsPanel.Open(p.Engine);
