@@ -12,10 +12,13 @@ namespace Dustline.Game.Settings;
 /// keeps files with <see cref="Install"/>. It also times frames for the graphics switches and hands the input
 /// back to the game after a menu only once every key is released.
 /// </summary>
-public sealed class SettingsModule : EngineModule
+public sealed class SettingsModule : EngineModule, IDisposable
 {
     /// <summary>The settings file's name, beside the bindings file in the data folder.</summary>
     public const string FileName = "settings.json";
+
+    /// <summary>Real seconds between two writes of the file while a value keeps changing (a slider being dragged).</summary>
+    public const float SaveInterval = 0.5f;
 
     private readonly ConfigFile? file;
     private readonly string? bindingsPath;
@@ -24,6 +27,8 @@ public sealed class SettingsModule : EngineModule
     private Camera? appliedCamera;
     private bool releaseInputWhenIdle;
     private bool saveFailed;
+    private bool savePending;
+    private double lastSave = double.NegativeInfinity;
     private (bool, int, int, bool)? appliedWindow;
     private (int, int) measuredScreen;
 
@@ -82,7 +87,8 @@ public sealed class SettingsModule : EngineModule
         edit(next);
         next.Clamp();
         values = next;
-        Save();
+        savePending = true;
+        SaveIfDue();
         ApplyAll();
     }
 
@@ -115,7 +121,23 @@ public sealed class SettingsModule : EngineModule
     /// Gives the devices back to gameplay once nothing is held, so the key that closed the menu (Esc, Enter) does
     /// not reach the game as a fresh press.
     /// </summary>
-    public void ReleaseInput() => releaseInputWhenIdle = true;
+    public void ReleaseInput()
+    {
+        releaseInputWhenIdle = true;
+        Flush();
+    }
+
+    /// <summary>Writes a change still waiting for its turn (see <see cref="SaveInterval"/>).</summary>
+    public void Flush()
+    {
+        if (savePending)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>The world ends: nothing chosen is lost.</summary>
+    public void Dispose() => Flush();
 
     /// <summary>Puts every setting into effect now.</summary>
     public void ApplyAll()
@@ -148,6 +170,7 @@ public sealed class SettingsModule : EngineModule
             ApplyScene();
         }
 
+        SaveIfDue();
         if (releaseInputWhenIdle && !DeviceInput.AnyHeld(Engine.Devices))
         {
             releaseInputWhenIdle = false;
@@ -171,8 +194,18 @@ public sealed class SettingsModule : EngineModule
         SettingsApplier.ApplyScene(Engine, values, Engine.Input.Bindings.MouseSmoothing);
     }
 
+    private void SaveIfDue()
+    {
+        if (savePending && Engine.Time.RealtimeSinceStartup - lastSave >= SaveInterval)
+        {
+            Save();
+        }
+    }
+
     private void Save()
     {
+        savePending = false;
+        lastSave = Engine.Time.RealtimeSinceStartup;
         if (file is null)
         {
             return;

@@ -47,6 +47,24 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((true, 1600, 900, false), (e.Rendering.Window.Fullscreen, e.Rendering.Window.Width, e.Rendering.Window.Height, e.Rendering.Window.VerticalSync));
     }
 
+    [Fact]
+    public void A_value_that_keeps_changing_is_written_at_most_twice_a_second_and_the_last_one_never_lost()
+    {
+        var world = new TestWorld();
+        var module = SettingsModule.Install(world.Engine, files.SettingsPath, files.BindingsPath);
+        module.Change(s => s.FieldOfView = 80f);
+        module.Change(s => s.FieldOfView = 90f);
+        Assert.Contains("\"fieldOfView\": 80", File.ReadAllText(files.SettingsPath), StringComparison.Ordinal);
+        Assert.Equal(90f, module.Current.FieldOfView);
+
+        world.Runner.RunSeconds(SettingsModule.SaveInterval + 0.05f);
+        Assert.Contains("\"fieldOfView\": 90", File.ReadAllText(files.SettingsPath), StringComparison.Ordinal);
+
+        module.Change(s => s.FieldOfView = 95f);
+        world.Engine.Dispose();
+        Assert.Contains("\"fieldOfView\": 95", File.ReadAllText(files.SettingsPath), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
