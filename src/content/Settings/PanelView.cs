@@ -14,9 +14,9 @@ internal sealed class PanelView
 {
     public const float WindowWidth = 1060f;
     public const float WindowHeight = 660f;
-    public const int VisibleRows = 12;
+    public const int VisibleRows = 13;
     private const float ListTop = 108f;
-    private const float RowPitch = 38f;
+    private const float RowPitch = 36f;
 
     public PanelView(Engine engine, GameObject root)
     {

@@ -11,7 +11,7 @@ namespace Dustline.Content.Settings;
 internal sealed class RowSlot
 {
     public const float Width = 1020f;
-    public const float Height = 34f;
+    public const float Height = 32f;
     public const float CellX = 300f;
     public const float CellWidth = 224f;
     public const float CellGap = 8f;
@@ -28,7 +28,7 @@ internal sealed class RowSlot
         var t = Root.Transform;
         NameText = PanelWidgets.Text(engine, "Name", t, 16f, 0f, 290f, Height, 22f, TextAnchor.MiddleLeft, PanelWidgets.TextColor);
         NoteText = PanelWidgets.Text(engine, "Note", t, 300f, 0f, 330f, Height, 18f, TextAnchor.MiddleRight, PanelWidgets.Dim);
-        var trackBox = PanelWidgets.Box(engine, "Track", t, TrackX, 13f, TrackWidth, 8f);
+        var trackBox = PanelWidgets.Box(engine, "Track", t, TrackX, (Height - 8f) / 2f, TrackWidth, 8f);
         Track = PanelWidgets.Picture(trackBox, PanelWidgets.Track, 4f);
         Fill = PanelWidgets.Picture(PanelWidgets.Box(engine, "Fill", trackBox.Transform, 0f, 0f, TrackWidth, 8f), PanelWidgets.Fill, 4f);
         ValueText = PanelWidgets.Text(engine, "Value", t, TrackX, 0f, 360f, Height, 22f, TextAnchor.MiddleCenter, PanelWidgets.TextColor);
