@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Dustline.Tests.Game.Settings;
 
 /// <summary>The settings panel in the real window: rebinding jump through it and jumping with the new key, a wider view.</summary>
-[Collection("Windows on the display")]
+[Collection(SettingsWindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly SettingsFolder files = new();
@@ -31,7 +31,7 @@ public sealed class SettingsWindowTests : IDisposable
         var jumpRow = InputBindings.CreateDefault().ButtonNames.ToList().IndexOf("Jump");
         for (var i = 0; i < jumpRow; i++)
         {
-            WindowDriver.Key("Down", 60);
+            WindowDriver.Key("Down", 150);
         }
 
         WindowDriver.Key("Return");
@@ -64,13 +64,11 @@ public sealed class SettingsWindowTests : IDisposable
         WindowDriver.ClickAt(x + settings.Center.X, y + settings.Center.Y);
         for (var i = 0; i < 3; i++)
         {
-            WindowDriver.Key("Down", 60);
+            WindowDriver.Key("Down", 150);
         }
 
-        for (var i = 0; i < 25; i++)
-        {
-            WindowDriver.Key("Right", 40);
-        }
+        // Held: the panel repeats the arrow until the slider stops at its right end, whatever the frame rate.
+        WindowDriver.Key("Right", 4000);
 
         WindowDriver.Key("Escape");
         WindowDriver.Key("Tab");
