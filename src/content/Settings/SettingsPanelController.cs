@@ -276,10 +276,8 @@ public sealed class SettingsPanelController : Component
     // The page shows two values of the bindings file too: invert look and smoothing go back with the rest.
     private static void ResetSettingsPage(SettingsModule module)
     {
-        var defaults = Dustline.Platform.Input.InputBindings.CreateDefault();
         module.ResetToDefaults();
-        module.Controls.InvertLook = defaults.InvertMouseY;
-        module.Controls.MouseSmoothing = defaults.MouseSmoothing;
+        module.Controls.ResetLookToDefaults();
     }
 
     private void AnswerDialog(PanelCommand command)

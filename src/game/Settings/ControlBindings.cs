@@ -43,13 +43,16 @@ public sealed class ControlBindings
         }
     }
 
-    /// <summary>The view eases toward the aim (on) or follows the mouse at once (off).</summary>
+    /// <summary>
+    /// The view eases toward the aim (on) or follows the mouse at once (off). Until the player chooses, the device
+    /// decides (off with a mouse, on with the touch controls); a choice is kept in the file.
+    /// </summary>
     public bool MouseSmoothing
     {
-        get => Bindings.MouseSmoothing;
+        get => Bindings.MouseSmoothingFor(engine.UI.Touch.Enabled);
         set
         {
-            if (Bindings.MouseSmoothing != value)
+            if (MouseSmoothing != value)
             {
                 Bindings.MouseSmoothing = value;
                 Commit();
@@ -149,6 +152,15 @@ public sealed class ControlBindings
         defaults.InvertMouseY = Bindings.InvertMouseY;
         defaults.MouseSmoothing = Bindings.MouseSmoothing;
         engine.Input.Rebind(defaults);
+        Commit();
+    }
+
+    /// <summary>Invert look off and the smoothing back to the device's choice, as a fresh bindings file has them.</summary>
+    public void ResetLookToDefaults()
+    {
+        var defaults = InputBindings.CreateDefault();
+        Bindings.InvertMouseY = defaults.InvertMouseY;
+        Bindings.MouseSmoothing = defaults.MouseSmoothing;
         Commit();
     }
 

@@ -191,7 +191,7 @@ public sealed class SettingsModule : EngineModule, IDisposable
     private void ApplyScene()
     {
         appliedCamera = Engine.Rendering.MainCamera;
-        SettingsApplier.ApplyScene(Engine, values, Engine.Input.Bindings.MouseSmoothing);
+        SettingsApplier.ApplyScene(Engine, values, Engine.Input.Bindings.MouseSmoothingFor(Engine.UI.Touch.Enabled));
     }
 
     private void SaveIfDue()
