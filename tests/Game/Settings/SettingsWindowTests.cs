@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Dustline.Tests.Game.Settings;
 
 /// <summary>The settings panel in the real window: rebinding jump through it and jumping with the new key, a wider view.</summary>
-[Collection(SettingsWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly SettingsFolder files = new();
@@ -19,31 +19,30 @@ public sealed class SettingsWindowTests : IDisposable
     [DisplayFact]
     public void Jump_rebound_through_the_panel_jumps_with_the_new_key_and_no_longer_with_the_old()
     {
-        Assert.True(WindowDriver.ToolsInstalled, "xdotool and imagemagick drive this test");
-        using var app = new WindowDriver(files.Folder, "--scene", "Sandbox");
-        var (x, y) = app.WaitForWindow(TimeSpan.FromMinutes(1));
-        Thread.Sleep(4000);
+        using var app = Start();
+        var (x, y, _, _) = Xdotool.WindowGeometry("Dustline");
 
-        WindowDriver.Key("Tab");
+        Press("Tab");
         var settings = SettingsButton();
-        WindowDriver.ClickAt(x + settings.Center.X, y + settings.Center.Y);
-        WindowDriver.Key("Tab");
+        Xdotool.ClickAt(x + settings.Center.X, y + settings.Center.Y);
+        Thread.Sleep(500);
+        Press("Tab");
         var jumpRow = InputBindings.CreateDefault().ButtonNames.ToList().IndexOf("Jump");
         for (var i = 0; i < jumpRow; i++)
         {
-            WindowDriver.Key("Down", 150);
+            Press("Down");
         }
 
-        WindowDriver.Key("Return");
-        WindowDriver.Key("j");
+        Press("Return");
+        Press("j");
         Thread.Sleep(300);
         var file = InputBindings.Load(files.BindingsPath, _ => { });
         Assert.True(file.GetButton("Jump")!.Keys.SequenceEqual([Key.J]), $"the bindings file says Jump = {file.GetButton("Jump")}\n{app.Output}");
 
-        WindowDriver.Key("Escape");
-        WindowDriver.Key("Tab");
+        Press("Escape");
+        Press("Tab");
         Thread.Sleep(1500);
-        Assert.True(app.Running, "the game ended\n" + app.Output);
+        Assert.True(app.WaitForExit(TimeSpan.Zero) is null, "the game ended\n" + app.Output);
         var oldKey = GroundMoves("space", "old");
         var newKey = GroundMoves("j", "new");
         Assert.True(newKey > 60000 && newKey > 3 * oldKey, $"the near ground moved {newKey} pixels with J and {oldKey} with Space");
@@ -52,33 +51,54 @@ public sealed class SettingsWindowTests : IDisposable
     [DisplayFact]
     public void A_wider_field_of_view_chosen_in_the_paused_sandbox_shows_when_play_resumes()
     {
-        Assert.True(WindowDriver.ToolsInstalled, "xdotool and imagemagick drive this test");
-        using var app = new WindowDriver(files.Folder, "--scene", "Sandbox");
-        var (x, y) = app.WaitForWindow(TimeSpan.FromMinutes(1));
-        Thread.Sleep(4000);
+        using var app = Start();
+        var (x, y, _, _) = Xdotool.WindowGeometry("Dustline");
         var before = Path.Combine(files.Folder, "fov-before.png");
-        WindowDriver.Capture(before);
+        Capture(before);
 
-        WindowDriver.Key("Tab");
+        Press("Tab");
         var settings = SettingsButton();
-        WindowDriver.ClickAt(x + settings.Center.X, y + settings.Center.Y);
+        Xdotool.ClickAt(x + settings.Center.X, y + settings.Center.Y);
+        Thread.Sleep(500);
         for (var i = 0; i < 3; i++)
         {
-            WindowDriver.Key("Down", 150);
+            Press("Down");
         }
 
         // Held: the panel repeats the arrow until the slider stops at its right end, whatever the frame rate.
-        WindowDriver.Key("Right", 4000);
+        Xdotool.Hold("Right", TimeSpan.FromSeconds(4));
 
-        WindowDriver.Key("Escape");
-        WindowDriver.Key("Tab");
+        Press("Escape");
+        Press("Tab");
         Thread.Sleep(1500);
         var after = Path.Combine(files.Folder, "fov-after.png");
-        WindowDriver.Capture(after);
+        Capture(after);
 
         Assert.Contains("\"fieldOfView\": 100", File.ReadAllText(files.SettingsPath), StringComparison.Ordinal);
         var (flagBefore, flagAfter) = (RedPixels(before), RedPixels(after));
         Assert.True(flagBefore > 300 && flagAfter < flagBefore * 0.75f, $"the red flag covers {flagBefore} pixels at 75° and {flagAfter} at 100°\n{app.Output}");
+    }
+
+    private AppProcess Start()
+    {
+        Assert.True(Xdotool.Installed, "xdotool and imagemagick drive this test (.ci/run installs them)");
+        var app = new AppProcess(files.Folder, null, "--scene", "Sandbox", "--data-dir", files.Folder);
+        Assert.True(Xdotool.WaitForWindow("Dustline", TimeSpan.FromMinutes(1)), "no window appeared\n" + app.Output);
+        Thread.Sleep(4000); // the scene loads and fades in
+        return app;
+    }
+
+    // Held across several frames, so a slow frame rate cannot miss it.
+    private static void Press(string key)
+    {
+        Xdotool.Hold(key, TimeSpan.FromMilliseconds(150));
+        Thread.Sleep(150);
+    }
+
+    private static void Capture(string path)
+    {
+        Xdotool.CaptureScreen(path);
+        Assert.True(File.Exists(path), "the screen could not be captured");
     }
 
     // Where the Sandbox pause panel's Settings button is in a 1280 x 720 window.
@@ -99,11 +119,11 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var before = Path.Combine(files.Folder, name + "-before.png");
         var during = Path.Combine(files.Folder, name + "-during.png");
-        WindowDriver.Capture(before);
-        WindowDriver.KeyDown(key);
+        Capture(before);
+        var holding = Task.Run(() => Xdotool.Hold(key, TimeSpan.FromMilliseconds(500)));
         Thread.Sleep(250);
-        WindowDriver.Capture(during);
-        WindowDriver.KeyUp(key);
+        Capture(during);
+        holding.Wait();
         Thread.Sleep(1500);
         return Changed(before, during);
     }
