@@ -13,6 +13,9 @@ namespace Dustline.Game.Settings;
 /// </summary>
 internal static class SettingsApplier
 {
+    /// <summary>How much wider than at the hip the view is while running (the sights' own 75° and 85°).</summary>
+    public const float RunningWidening = 10f;
+
     public static void ApplyServices(Engine engine, GameSettings s)
     {
         engine.Audio.Volume = s.MasterVolume;
@@ -49,6 +52,10 @@ internal static class SettingsApplier
         foreach (var sights in engine.Objects.FindAll<Ironsights>())
         {
             sights.zoomMode = s.ZoomMode;
+
+            // The sights ease the view back to these after aiming and running; running keeps its usual 10° more.
+            sights.defaultFov = s.FieldOfView;
+            sights.sprintFov = s.FieldOfView + RunningWidening;
         }
 
         var camera = engine.Rendering.MainCamera;

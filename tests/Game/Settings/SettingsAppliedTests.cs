@@ -57,13 +57,18 @@ public sealed class SettingsAppliedTests : IDisposable
     {
         var p = Player();
         SettingsModule.Of(p.Engine).Change(s => s.FieldOfView = 92f);
-        Assert.Equal(92f, p.Engine.Rendering.MainCamera!.FieldOfView);
+        var camera = p.Engine.Rendering.MainCamera!;
+        p.RunSeconds(1f);
+        Assert.Equal(92f, camera.FieldOfView, 1);
 
         p.Hold("Zoom");
         p.RunSeconds(1f);
+        var aiming = camera.FieldOfView;
         p.Release("Zoom");
         p.RunSeconds(1.5f);
-        Assert.Equal(92f, p.Engine.Rendering.MainCamera!.FieldOfView, 1);
+
+        Assert.True(aiming < 80f, $"aiming left the view at {aiming}°");
+        Assert.Equal(92f, camera.FieldOfView, 1);
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public sealed class SettingsPanelTests : IDisposable
         Press(Key.RightArrow);
 
         Assert.Equal("77°", panel.ValueOf("Field of view"));
-        Assert.Equal(77f, p.Engine.Rendering.MainCamera!.FieldOfView);
+        p.RunSeconds(1f);
+        Assert.Equal(77f, p.Engine.Rendering.MainCamera!.FieldOfView, 1);
     }
 
     [Fact]
@@ -175,7 +176,8 @@ public sealed class SettingsPanelTests : IDisposable
         Press(Key.LeftArrow);
         Press(Key.Enter);
         Assert.Equal((GameSettings.DefaultFieldOfView, false), (module.Current.FieldOfView, module.Controls.InvertLook));
-        Assert.Equal(GameSettings.DefaultFieldOfView, p.Engine.Rendering.MainCamera!.FieldOfView);
+        p.RunSeconds(1f);
+        Assert.Equal(GameSettings.DefaultFieldOfView, p.Engine.Rendering.MainCamera!.FieldOfView, 1);
     }
 
     [Fact]
