@@ -9,7 +9,7 @@ namespace Dustline.Content.Settings;
 internal static class PanelWidgets
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Window = new(0.08f, 0.09f, 0.1f, 0.96f);
+    public static readonly Color Window = new(0.08f, 0.09f, 0.1f, 1f);
     public static readonly Color Row = new(0.15f, 0.16f, 0.18f, 0.95f);
     public static readonly Color Selected = new(0.78f, 0.62f, 0.3f, 1f);
     public static readonly Color Cell = new(0.22f, 0.23f, 0.26f, 1f);

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Dustline.Game.Menu;
-using Dustline.Game.Progress;
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
 using Dustline.Player.Movement;
@@ -26,7 +24,6 @@ internal static class SettingsRows
             new SliderRow("Field of view", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f, () => module.Current.FieldOfView, v => module.Change(s => s.FieldOfView = v), v => Invariant($"{v:0}°")),
             new SliderRow("Master volume", 0f, 1f, 0.05f, () => module.Current.MasterVolume, v => module.Change(s => s.MasterVolume = v), Percent),
             new SliderRow("Music volume", 0f, 1f, 0.05f, () => module.Current.MusicVolume, v => module.Change(s => s.MusicVolume = v), Percent),
-            .. MenuSound(engine),
             new ChoiceRow("Display", ["Window", "Fullscreen"], () => window.Fullscreen ? 1 : 0, i => module.Change(s => s.Fullscreen = i == 1)),
             new ChoiceRow("Window size", [.. GameSettings.WindowSizes.Select(z => Invariant($"{z.Width} × {z.Height}"))], () => SizeIndex(window.Width, window.Height), i => SetSize(module, i), () => Invariant($"{window.Width} × {window.Height}")),
             new ToggleRow("Vertical sync", () => module.Current.VerticalSync, v => module.Change(s => s.VerticalSync = v)),
@@ -35,28 +32,6 @@ internal static class SettingsRows
             new ChoiceRow("Sprint", Modes, () => (int)module.Current.SprintMode, i => module.Change(s => s.SprintMode = (FPSRigidBodyWalker.sprintType)i)),
             new ChoiceRow("Aim", Modes, () => (int)module.Current.ZoomMode, i => module.Change(s => s.ZoomMode = (Ironsights.zoomType)i)),
         ];
-    }
-
-    // The main menu's sound switch, shown here because the panel covers the menu's own settings screen.
-    private static PanelRow[] MenuSound(Engine engine)
-    {
-        var menu = engine.Objects.FindFirst<MainHan>();
-        if (menu == null)
-        {
-            return [];
-        }
-
-        return [new ToggleRow("Sound", () => !new SavedProgress(engine.Store).SoundOff, on =>
-        {
-            if (on)
-            {
-                menu.SoundOn();
-            }
-            else
-            {
-                menu.SoundOff();
-            }
-        })];
     }
 
     // Degrees per pixel: the look turns by the mouse axis value (pixels × the bindings' scale) × the sensitivity.
