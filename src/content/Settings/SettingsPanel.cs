@@ -13,7 +13,7 @@ namespace Dustline.Content.Settings;
 public static class SettingsPanel
 {
     /// <summary>Name of the panel's root object.</summary>
-    public const string ObjectName = "Settings Panel";
+    public const string ObjectName = "Settings And Controls";
 
     /// <summary>Draw order of the panel's canvas: above menus, HUD and pause panels.</summary>
     public const int SortOrder = 100;
