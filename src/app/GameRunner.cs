@@ -84,6 +84,11 @@ internal static class GameRunner
     {
         GameScenes.PrepareInBackground(engine);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
+        if (options.Quality == new AppOptions().Quality)
+        {
+            // No level asked for: the player's saved switches go on top of the usual one.
+            SettingsModule.Of(engine).ApplyQualityAgain();
+        }
         var host = new DesktopHost(new HostOptions
         {
             Width = options.Width,

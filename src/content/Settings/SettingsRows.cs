@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
 using Dustline.Player.Movement;
 using Dustline.Weapons;
 
@@ -16,6 +17,7 @@ internal static class SettingsRows
         var module = SettingsModule.Of(engine);
         var controls = module.Controls;
         var window = engine.Rendering.Window;
+        var quality = engine.Rendering.Quality;
         return
         [
             new SliderRow("Mouse sensitivity", GameSettings.MinSensitivity, GameSettings.MaxSensitivity, 0.25f, () => module.Current.MouseSensitivity, v => module.Change(s => s.MouseSensitivity = v), v => SensitivityText(engine, v)),
@@ -27,8 +29,8 @@ internal static class SettingsRows
             new ChoiceRow("Display", ["Window", "Fullscreen"], () => window.Fullscreen ? 1 : 0, i => module.Change(s => s.Fullscreen = i == 1)),
             new ChoiceRow("Window size", [.. GameSettings.WindowSizes.Select(z => Invariant($"{z.Width} × {z.Height}"))], () => SizeIndex(window.Width, window.Height), i => SetSize(module, i), () => Invariant($"{window.Width} × {window.Height}")),
             new ToggleRow("Vertical sync", () => module.Current.VerticalSync, v => module.Change(s => s.VerticalSync = v)),
-            new ToggleRow("Shadows", () => module.Current.Shadows, v => module.Change(s => s.Shadows = v), () => CostText(engine, module, shadows: true)),
-            new ToggleRow("Anti-aliasing", () => module.Current.AntiAliasing, v => module.Change(s => s.AntiAliasing = v), () => CostText(engine, module, shadows: false)),
+            new ToggleRow("Shadows", () => quality.Shadows, v => SetQuality(module, quality, v, quality.AntiAliasing), () => CostText(engine, module, shadows: true)),
+            new ToggleRow("Anti-aliasing", () => quality.AntiAliasing, v => SetQuality(module, quality, quality.Shadows, v), () => CostText(engine, module, shadows: false)),
             new ChoiceRow("Sprint", Modes, () => (int)module.Current.SprintMode, i => module.Change(s => s.SprintMode = (FPSRigidBodyWalker.sprintType)i)),
             new ChoiceRow("Aim", Modes, () => (int)module.Current.ZoomMode, i => module.Change(s => s.ZoomMode = (Ironsights.zoomType)i)),
         ];
@@ -42,10 +44,22 @@ internal static class SettingsRows
         return Invariant($"{value:0.00}  ({perPixel:0.00}°/px)");
     }
 
+    // The rows show what is in force (a quality level given for this run may differ from the saved switches).
+    private static void SetQuality(SettingsModule module, RenderQuality quality, bool shadows, bool antiAliasing)
+    {
+        module.Change(s =>
+        {
+            s.Shadows = shadows;
+            s.AntiAliasing = antiAliasing;
+        });
+        quality.Shadows = shadows;
+        quality.AntiAliasing = antiAliasing;
+    }
+
     private static string CostText(Engine engine, SettingsModule module, bool shadows)
     {
-        var s = module.Current;
-        var text = module.Costs.Describe(shadows, s.Shadows, s.AntiAliasing);
+        var q = engine.Rendering.Quality;
+        var text = module.Costs.Describe(shadows, q.Shadows, q.AntiAliasing);
         return engine.Rendering.Window.VerticalSync ? text + " (vsync cap)" : text;
     }
 

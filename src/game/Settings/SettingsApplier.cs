@@ -20,6 +20,11 @@ internal static class SettingsApplier
     {
         engine.Audio.Volume = s.MasterVolume;
         engine.Audio.MusicVolume = s.MusicVolume;
+    }
+
+    /// <summary>The graphics switches, applied only when the player changed them (a level given for this run stays otherwise).</summary>
+    public static void ApplyQuality(Engine engine, GameSettings s)
+    {
         var quality = engine.Rendering.Quality;
         quality.Shadows = s.Shadows;
         quality.AntiAliasing = s.AntiAliasing;

@@ -30,6 +30,7 @@ public sealed class SettingsModule : EngineModule, IDisposable
     private bool savePending;
     private double lastSave = double.NegativeInfinity;
     private (bool, int, int, bool)? appliedWindow;
+    private (bool, bool)? appliedQuality;
     private (int, int) measuredScreen;
 
     private SettingsModule(ConfigFile? file, string? bindingsPath, GameSettings values)
@@ -150,7 +151,24 @@ public sealed class SettingsModule : EngineModule, IDisposable
             SettingsApplier.ApplyWindow(Engine, values);
         }
 
+        var quality = (values.Shadows, values.AntiAliasing);
+        if (appliedQuality != quality)
+        {
+            appliedQuality = quality;
+            SettingsApplier.ApplyQuality(Engine, values);
+        }
+
         ApplyScene();
+    }
+
+    /// <summary>
+    /// Puts the saved graphics switches into effect again, over a quality level set meanwhile (they are otherwise
+    /// applied only when they change, so a level given for one run stays).
+    /// </summary>
+    public void ApplyQualityAgain()
+    {
+        appliedQuality = null;
+        ApplyAll();
     }
 
     /// <inheritdoc/>

@@ -109,6 +109,25 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_quality_level_set_for_the_run_stays_until_the_player_changes_a_switch_or_the_saved_ones_are_put_back()
+    {
+        var first = new TestWorld();
+        SettingsModule.Install(first.Engine, files.SettingsPath, files.BindingsPath).Change(s => s.Shadows = false);
+
+        var world = new TestWorld();
+        var module = SettingsModule.Install(world.Engine, files.SettingsPath, files.BindingsPath);
+        var quality = world.Engine.Rendering.Quality;
+        Assert.False(quality.Shadows);
+        quality.TryApplyLevel("high");
+        module.Change(s => s.MasterVolume = 0.3f);
+        Assert.True(quality.Shadows);
+
+        module.ApplyQualityAgain();
+        Assert.False(quality.Shadows);
+        Assert.True(quality.AntiAliasing);
+    }
+
+    [Fact]
     public void Values_out_of_range_are_kept_in_range()
     {
         var module = SettingsModule.Of(new Engine());
