@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dustline.Content.Scenes;
+using Dustline.Game.Settings;
 using Dustline.Platform.Core;
 using Dustline.Platform.Desktop;
 using Dustline.Platform.Input;
@@ -30,6 +31,7 @@ internal static class GameRunner
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var engine = CreateEngine(options, error);
         LoadBindings(engine, dataFolder);
+        InstallSettings(engine, dataFolder, options);
         GameScenes.RegisterAll(engine);
         var scene = options.Scene ?? GameScenes.StartScene(engine);
         if (!engine.Scenes.Has(scene))
@@ -64,10 +66,29 @@ internal static class GameRunner
         engine.Input.Rebind(InputBindings.Load(Path.Combine(dataFolder, BindingsFileName), engine.Log.Write));
     }
 
+    /// <summary>
+    /// The player's settings beside the bindings, applied before the first frame. A window size or fullscreen
+    /// given on the command line wins over the saved one for this run (without being saved).
+    /// </summary>
+    private static void InstallSettings(Engine engine, string dataFolder, AppOptions options)
+    {
+        SettingsModule.Install(engine, Path.Combine(dataFolder, SettingsModule.FileName), Path.Combine(dataFolder, BindingsFileName));
+        var defaults = new AppOptions();
+        if (options.Width != defaults.Width || options.Height != defaults.Height || options.Fullscreen)
+        {
+            engine.Rendering.Window.Observe(options.Fullscreen, options.Width, options.Height);
+        }
+    }
+
     private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder)
     {
         GameScenes.PrepareInBackground(engine);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
+        if (options.Quality == new AppOptions().Quality)
+        {
+            // No level asked for: the player's saved switches go on top of the usual one.
+            SettingsModule.Of(engine).ApplyQualityAgain();
+        }
         var host = new DesktopHost(new HostOptions
         {
             Width = options.Width,

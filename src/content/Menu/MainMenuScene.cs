@@ -94,6 +94,7 @@ public static class MainMenuScene
         var source = root.AddComponent<AudioSource>();
         source.Clip = MenuMusic.Of(engine);
         source.Loop = true;
+        source.Bus = AudioBus.Music;
         source.Volume = 0.55f;
         source.PlayOnAwake = true;
         return source;

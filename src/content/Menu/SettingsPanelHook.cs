@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Content.Settings;
 using Dustline.Game.Menu;
 using Dustline.Platform.Core;
 
@@ -34,13 +35,14 @@ internal static class SettingsPanelHook
 
     /// <summary>
     /// Opens the full settings panel over the scene and returns true, <paramref name="onClose"/> running when it
-    /// closes; false while the game has none, and the panel above stays as it is.
+    /// closes.
     /// </summary>
     public static bool OpenFull(Engine engine, Action onClose)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(onClose);
-        return false;
+        SettingsPanel.Open(engine, onClose);
+        return true;
     }
 
     /// <summary>The full settings go here, under <paramref name="body"/> (the area below the sound switch).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustline.Game.Settings;
 using Dustline.Game;
 using Dustline.Platform.Animation;
 using Dustline.Platform.Audio;
@@ -24,13 +25,10 @@ internal static class PlayerCameraRig
     public const float FieldOfView = 75f;
 
     /// <summary>The look's easing with "mouse smoothing" on: a flick settles over about a quarter of a second.</summary>
-    public const float SmoothedLookSpeed = 0.35f;
+    public const float SmoothedLookSpeed = LookSmoothing.On;
 
-    /// <summary>
-    /// The look's easing with smoothing off: the blend per frame is this × frame time × 60 (clamped to 1), so
-    /// the rig reaches its target in the same frame at any rate up to well over 1,000 frames per second.
-    /// </summary>
-    public const float DirectLookSpeed = 1e4f;
+    /// <summary>The look's easing with smoothing off: the rig reaches its target in the same frame.</summary>
+    public const float DirectLookSpeed = LookSmoothing.Off;
 
     /// <summary>The weapon is drawn this much narrower than the world, so it does not stretch at the screen edges.</summary>
     public const float WeaponFovDifference = 20f;

@@ -1,3 +1,4 @@
+using Dustline.Content.Settings;
 using Dustline.Platform.Core;
 using Dustline.Platform.UI;
 
@@ -30,6 +31,9 @@ public sealed class PauseMenu : Component
 
     /// <summary>Button operation: ends the game.</summary>
     public void Quit() => Engine.Quit();
+
+    /// <summary>Button operation: opens the settings and controls panel over the pause panel.</summary>
+    public void OpenSettings() => SettingsPanel.Open(Engine);
 
     /// <summary>Button operation: switches the scene's fog.</summary>
     public void ToggleFog()

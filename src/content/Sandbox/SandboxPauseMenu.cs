@@ -6,8 +6,8 @@ using Dustline.Platform.UI;
 namespace Dustline.Content.Sandbox;
 
 /// <summary>
-/// Builds the Sandbox's pause panel: shown while the game is paused (Tab), with buttons to resume, restart the
-/// scene, switch the fog (the button shows whether it is on) and quit.
+/// Builds the Sandbox's pause panel: shown while the game is paused (Tab), with buttons to resume, open the
+/// settings, restart the scene, switch the fog (the button shows whether it is on) and quit.
 /// </summary>
 internal static class SandboxPauseMenu
 {
@@ -21,7 +21,7 @@ internal static class SandboxPauseMenu
         var menu = root.AddComponent<PauseMenu>();
 
         var panel = engine.CreateObject("Pause Panel", root.Transform);
-        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 420f));
+        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 500f));
         var backdrop = panel.AddComponent<Image>();
         backdrop.Color = PanelColor;
         backdrop.CornerRadius = 14f;
@@ -33,12 +33,13 @@ internal static class SandboxPauseMenu
         label.FontSize = 40f;
         label.Shadow = true;
 
-        AddButton(engine, panel.Transform, "Resume", "Resume", new Vector2(0f, 75f)).Bind(menu, nameof(PauseMenu.Resume));
-        AddButton(engine, panel.Transform, "Restart", "Restart", new Vector2(0f, 0f)).Bind(menu, nameof(PauseMenu.Restart));
-        var fog = AddButton(engine, panel.Transform, "Fog", PauseMenu.FogOnText, new Vector2(0f, -75f));
+        AddButton(engine, panel.Transform, "Resume", "Resume", new Vector2(0f, 112f)).Bind(menu, nameof(PauseMenu.Resume));
+        AddButton(engine, panel.Transform, "Settings", "Settings", new Vector2(0f, 37f)).Bind(menu, nameof(PauseMenu.OpenSettings));
+        AddButton(engine, panel.Transform, "Restart", "Restart", new Vector2(0f, -38f)).Bind(menu, nameof(PauseMenu.Restart));
+        var fog = AddButton(engine, panel.Transform, "Fog", PauseMenu.FogOnText, new Vector2(0f, -113f));
         fog.Bind(menu, nameof(PauseMenu.ToggleFog));
         menu.FogLabel = fog.GetComponentInChildren<Label>();
-        AddButton(engine, panel.Transform, "Quit", "Quit", new Vector2(0f, -150f)).Bind(menu, nameof(PauseMenu.Quit));
+        AddButton(engine, panel.Transform, "Quit", "Quit", new Vector2(0f, -188f)).Bind(menu, nameof(PauseMenu.Quit));
 
         menu.Panel = panel;
         panel.SetActive(false);

@@ -46,6 +46,9 @@ public sealed class AudioSource : Component
         set => pitch = float.IsFinite(value) ? Mathx.Clamp(value, 0f, 3f) : pitch;
     }
 
+    /// <summary>The mix bus: effects (master level only) or music (master × music level).</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>The own clip starts over at its end.</summary>
     public bool Loop { get; set; }
 

@@ -37,7 +37,7 @@ public sealed class AudioVoice
 
     public bool IsPaused { get; internal set; }
 
-    /// <summary>Final level 0..1: source volume × scale × distance attenuation × master volume (0 when muted).</summary>
+    /// <summary>Final level 0..1: source volume × scale × distance attenuation × master volume (× music volume on the music bus; 0 when muted).</summary>
     public float Gain { get; internal set; }
 
     /// <summary>-1 fully left, 0 centre, 1 fully right.</summary>

@@ -20,6 +20,7 @@ public sealed class AudioWorld : EngineModule
     private readonly List<AudioSource> temporary = new();
     private readonly Queue<AudioPlay> plays = new();
     private float volume = 1f;
+    private float musicVolume = 1f;
     private long nextVoiceId = 1;
 
     /// <summary>Master level 0..1 applied to every sound.</summary>
@@ -27,6 +28,13 @@ public sealed class AudioWorld : EngineModule
     {
         get => volume;
         set => volume = float.IsFinite(value) ? Mathx.Clamp01(value) : volume;
+    }
+
+    /// <summary>Level 0..1 of the music bus (sources with <see cref="AudioBus.Music"/>), on top of the master level.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsFinite(value) ? Mathx.Clamp01(value) : musicVolume;
     }
 
     /// <summary>Silences everything (the menu's sound switch); sounds still run and are still recorded.</summary>
@@ -187,7 +195,7 @@ public sealed class AudioWorld : EngineModule
     private void UpdateMix(AudioVoice v, AudioListener? listener)
     {
         var s = v.Source;
-        var gain = s.Volume * v.VolumeScale * volume;
+        var gain = s.Volume * v.VolumeScale * volume * (s.Bus == AudioBus.Music ? musicVolume : 1f);
         if (Muted || s.Mute)
         {
             gain = 0f;

@@ -11,6 +11,8 @@ namespace Dustline.Platform.Input;
 public sealed class InputManager
 {
     private readonly DeviceReadings readings = new();
+    private readonly DeviceReadings restReadings = new();
+    private readonly DeviceState restState = new();
     private readonly HashSet<string> reportedNames = new(StringComparer.Ordinal);
     private readonly bool[] keysHeld = new bool[DeviceState.KeyCount];
     private readonly bool[] keysDown = new bool[DeviceState.KeyCount];
@@ -52,6 +54,12 @@ public sealed class InputManager
     public bool PadConnected => readings.PadUsable;
 
     /// <summary>
+    /// While true the devices do not reach the named buttons and axes (they read released and 0, scripts still
+    /// apply): a menu over the game has the keyboard, mouse and pad. Raw keys, mouse buttons and the pointer still read.
+    /// </summary>
+    public bool Blocked { get; set; }
+
+    /// <summary>
     /// Switches to <paramref name="bindings"/>. Held and smoothed states start again from rest; scripted
     /// buttons and axes are kept.
     /// </summary>
@@ -89,15 +97,23 @@ public sealed class InputManager
         UpdateRawKeysAndMouse(state);
         var fixedStepRan = fixedStepsSinceUpdate > 0;
         fixedStepsSinceUpdate = 0;
+        var named = Blocked ? restState : state;
+        var namedReadings = readings;
+        if (Blocked)
+        {
+            restReadings.Capture(restState);
+            namedReadings = restReadings;
+        }
+
         foreach (var button in buttonList)
         {
-            button.Update(state, readings.PadUsable, fixedStepRan, deltaTime);
+            button.Update(named, namedReadings.PadUsable, fixedStepRan, deltaTime);
         }
 
         var invertMouseY = Bindings.InvertMouseY;
         foreach (var axis in axisList)
         {
-            axis.Update(state, readings, deltaTime, invertMouseY);
+            axis.Update(named, namedReadings, deltaTime, invertMouseY);
         }
     }
 

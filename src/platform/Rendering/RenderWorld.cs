@@ -28,6 +28,9 @@ public sealed class RenderWorld : EngineModule
     /// <summary>Shadow and edge-smoothing quality; kept across scene loads.</summary>
     public RenderQuality Quality { get; } = new();
 
+    /// <summary>The window wanted (fullscreen, size, vertical sync); kept across scene loads.</summary>
+    public WindowSettings Window { get; } = new();
+
     /// <summary>Pointer visibility and lock wanted by the game.</summary>
     public CursorState Cursor { get; } = new();
 

@@ -96,11 +96,13 @@ public sealed class DesktopHost
     {
         var world = engine.Rendering;
         var cursor = new CursorApplier();
+        var window = new WindowApplier();
         var wall = Stopwatch.StartNew();
         var last = 0.0;
         var driver = new FrameDriver(engine, new RealFrameClock()) { FrameLimit = options.Frames, HostStops = static () => WindowShouldClose() };
         driver.BeforeFrame = () =>
         {
+            window.Apply(world.Window, options.TargetFps is null);
             world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             reader.Read(engine.Devices);
             HostExtensions.ReadTouches(engine);
