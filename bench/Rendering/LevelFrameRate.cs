@@ -71,7 +71,9 @@ internal static class LevelFrameRate
 
         var times = new List<double>();
         long calls = 0;
-        var host = new DesktopHost(new HostOptions { Frames = Warmup + Frames, TargetFps = 0, ScreenshotPath = shot });
+        // A fight is shot early, before the player standing still in the open is brought down.
+        var (warmup, frames) = fight ? (40, 30) : (Warmup, Frames);
+        var host = new DesktopHost(new HostOptions { Frames = warmup + frames, TargetFps = 0, ScreenshotPath = shot });
         host.FrameDrawn += f =>
         {
             if (f.Frame == 2)
@@ -79,7 +81,7 @@ internal static class LevelFrameRate
                 Prepare(engine, fight);
             }
 
-            if (f.Frame >= Warmup)
+            if (f.Frame >= warmup)
             {
                 times.Add(f.Seconds);
                 calls += f.DrawCalls;
@@ -104,12 +106,14 @@ internal static class LevelFrameRate
         }
 
         var from = player.Transform.Position;
-        var soldier = engine.Objects.FindAll<AI>().OrderBy(a => Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
+        // The nearest soldier standing about as high as the start, so the player lands on open ground near him.
+        var soldier = engine.Objects.FindAll<AI>().Where(a => MathF.Abs(a.Transform.Position.Y - from.Y) < 1.5f)
+            .OrderBy(a => Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
         if (soldier != null)
         {
             var to = soldier.Transform.Position;
             var toward = Vector3.Normalize(new Vector3(to.X - from.X, 0f, to.Z - from.Z));
-            player.Transform.Position = new Vector3(to.X, from.Y, to.Z) - (toward * 14f);
+            player.Transform.Position = new Vector3(to.X, to.Y + 0.1f, to.Z) - (toward * 12f);
         }
     }
 }

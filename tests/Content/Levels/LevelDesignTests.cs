@@ -114,4 +114,22 @@ public sealed class LevelDesignTests
         Assert.True(world.Mission.Running);
         Assert.DoesNotContain(world.Lines, l => l.Contains("could not", StringComparison.OrdinalIgnoreCase) || l.Contains("exception", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void Walking_far_in_free_mode_moves_the_world_back_under_the_player()
+    {
+        var world = new FlowWorld();
+        world.Store.SetInt(SavedKeys.FreeMode, 1);
+        world.StartMission(0);
+        var player = Dustline.Player.PlayerResolver.PlayerObject(world.Engine)!;
+        var ground = world.Engine.Objects.FindFirst<LevelGround>()!;
+        var before = ground.Transform.Position;
+        player.Transform.Position = new Vector3(0f, 0.2f, 160f);
+        world.Step(3);
+        var recenter = player.GetComponent<Dustline.World.WorldRecenter>()!;
+        Assert.Equal(150f, recenter.threshold);
+        Assert.True(recenter.worldRecenterTime > 0f, "no recentering");
+        Assert.True(player.Transform.Position.Length() < 20f, "the player is still at " + player.Transform.Position);
+        Assert.True(ground.Transform.Position.Z < before.Z - 140f, "the ground did not move back");
+    }
 }
