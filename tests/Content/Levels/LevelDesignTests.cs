@@ -132,4 +132,41 @@ public sealed class LevelDesignTests
         Assert.True(player.Transform.Position.Length() < 20f, "the player is still at " + player.Transform.Position);
         Assert.True(ground.Transform.Position.Z < before.Z - 140f, "the ground did not move back");
     }
+
+    // The player walks through each ambush first (waking it resets the count), then brings the soldiers down
+    // nearest first through their damage receiver, as shots would.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Bringing_down_the_soldiers_wins_the_level_and_saves_its_key(int level)
+    {
+        var world = new FlowWorld();
+        world.StartMission(level);
+        var player = Dustline.Player.PlayerResolver.PlayerObject(world.Engine)!;
+        var start = player.Transform.Position;
+        foreach (var ambush in world.Engine.Objects.FindAll<LevelAmbush>().Where(a => !a.radio))
+        {
+            player.Transform.Position = ambush.Transform.Position + new Vector3(0f, 0.2f, 0f);
+            world.Step(3);
+            Assert.All(ambush.npcs, npc => Assert.True(npc.ActiveInHierarchy, npc.Name + " was not woken"));
+        }
+
+        world.Step(2);
+        var soldiers = world.Engine.Objects.FindAll<CharacterDamage>().OrderBy(s => Vector3.Distance(s.Transform.Position, start)).ToList();
+        foreach (var soldier in soldiers.Take(MissionRules.KillTarget(level)))
+        {
+            soldier.ApplyDamage(1000f, Vector3.UnitZ, player.Transform.Position);
+            world.Step();
+        }
+
+        world.Step(2);
+        Assert.Equal(MissionRules.KillTarget(level), world.Progress.Count);
+        Assert.True(world.Progress.IsLevelWon(level), "level " + level + " was not won");
+        Assert.False(world.Mission.Running);
+    }
 }
