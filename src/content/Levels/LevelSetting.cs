@@ -102,6 +102,7 @@ public sealed class LevelSetting : Component
         source.Loop = true;
         source.Volume = musicVolume;
         source.SpatialBlend = 0f;
+        source.Bus = AudioBus.Music;
         source.Clip = MissionMusic.Of(Engine, music);
         source.Play();
     }
