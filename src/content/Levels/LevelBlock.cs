@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustline.Platform.Core;
+using Dustline.Platform.Rendering;
 
 namespace Dustline.Content.Levels;
 
@@ -11,8 +12,11 @@ public sealed class LevelBlock : Component
 
     public LevelMaterial material = LevelMaterial.Concrete;
 
+    /// <summary>Colour laid over the material's picture (white: as it is).</summary>
+    public Color tint = Color.White;
+
     /// <summary>Walked on and shot at; false makes it scenery only.</summary>
     public bool solid = true;
 
-    protected override void Awake() => LevelShapes.Box(Engine, Transform, "Shape", size, Vector3.Zero, material, solid);
+    protected override void Awake() => LevelShapes.Box(Engine, Transform, "Shape", size, Vector3.Zero, material, tint, solid);
 }

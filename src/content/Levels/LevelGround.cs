@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
+using Dustline.Platform.Rendering;
 
 namespace Dustline.Content.Levels;
 
@@ -15,10 +16,13 @@ public sealed class LevelGround : Component
 
     public LevelMaterial material = LevelMaterial.Sand;
 
+    /// <summary>Colour laid over the ground's picture (white: as it is); the berms take it too.</summary>
+    public Color tint = Color.White;
+
     protected override void Awake()
     {
         var t = Transform;
-        LevelShapes.Box(Engine, t, "Ground", new Vector3(size.X, 1f, size.Y), new Vector3(0f, -1f, 0f), material);
+        LevelShapes.Box(Engine, t, "Ground", new Vector3(size.X, 1f, size.Y), new Vector3(0f, -1f, 0f), material, tint);
         var (hx, hz) = (size.X * 0.5f, size.Y * 0.5f);
         Berm(t, new Vector3(size.X, 1.6f, 3f), new Vector3(0f, 0f, hz - 1.5f));
         Berm(t, new Vector3(size.X, 1.6f, 3f), new Vector3(0f, 0f, -hz + 1.5f));
@@ -30,7 +34,7 @@ public sealed class LevelGround : Component
         Fence(t, new Vector3(1f, 30f, size.Y), new Vector3(-hx, 0f, 0f));
     }
 
-    private void Berm(Transform t, Vector3 s, Vector3 at) => LevelShapes.Box(Engine, t, "Berm", s, at, LevelMaterial.Dirt);
+    private void Berm(Transform t, Vector3 s, Vector3 at) => LevelShapes.Box(Engine, t, "Berm", s, at, LevelMaterial.Dirt, tint);
 
     private void Fence(Transform t, Vector3 s, Vector3 at)
     {

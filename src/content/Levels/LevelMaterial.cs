@@ -11,4 +11,6 @@ public enum LevelMaterial
     Metal,
     Dirt,
     Sand,
+    Tiles,
+    Steel,
 }

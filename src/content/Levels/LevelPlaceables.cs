@@ -1,6 +1,10 @@
 using Dustline.Content.Enemies;
+using Dustline.Content.Weapons;
+using Dustline.Content.World;
 using Dustline.Enemies;
 using Dustline.Game.Levels;
+using Dustline.Weapons;
+using Dustline.World;
 
 namespace Dustline.Content.Levels;
 
@@ -17,5 +21,36 @@ public static class LevelPlaceables
         .Component<LevelCrate>("Crate")
         .Component<LevelHouse>("House")
         .Template("Soldier", EnemySoldierTemplate.Template, typeof(AI), typeof(CharacterDamage), typeof(NPCAttack))
-        .Component<AutoWayPoint>("Waypoint");
+        .Component<AutoWayPoint>("Waypoint")
+        .Component<LevelSetting>("Setting")
+        .Component<LevelWater>("Water")
+        .Component<LevelPlatform>("Platform")
+        .Component<LevelLift>("Lift")
+        .Component<LevelLadder>("Ladder")
+        .Component<LevelTree>("Tree")
+        .Component<LevelLamp>("Lamp")
+        .Component<LevelAmbush>("Ambush")
+        .Component<LevelSupply>("Supply")
+        .Template("Barrel", ExplosiveBarrelTemplate.Template, typeof(ExplosiveObject))
+        .Template("Mine", LandMineTemplate.Template, typeof(MineExplosion))
+        .Template("BreakableCrate", BreakableTemplates.Crate, typeof(BreakableObject))
+        .Template("Planks", BreakableTemplates.Planks, typeof(BreakableObject))
+        .Template("Glass", BreakableTemplates.GlassPane, typeof(BreakableObject))
+        .Template("Wire", HazardTemplates.BarbedWire, typeof(DamageZone))
+        .Template("Fire", HazardTemplates.Fire, typeof(DamageZone))
+        .Template("Pit", HazardTemplates.Pit)
+        .Template("FreightLift", CrusherTemplate.Template, typeof(MovingElevator))
+        .Template("HangingLoad", HangingLoadTemplate.Template)
+        .Template("LooseCrate", LoosePropTemplates.Crate)
+        .Template("LooseBarrel", LoosePropTemplates.Barrel)
+        .Template("Bucket", LoosePropTemplates.Bucket)
+        .Template("Pistol", PickupTemplates.Weapon(WeaponCatalog.Pistol), typeof(WeaponPickup))
+        .Template("Carbine", PickupTemplates.Weapon(WeaponCatalog.Carbine), typeof(WeaponPickup))
+        .Template("Smg", PickupTemplates.Weapon(WeaponCatalog.Smg), typeof(WeaponPickup))
+        .Template("Shotgun", PickupTemplates.Weapon(WeaponCatalog.Shotgun), typeof(WeaponPickup))
+        .Template("AssaultRifle", PickupTemplates.Weapon(WeaponCatalog.AssaultRifle), typeof(WeaponPickup))
+        .Template("BattleRifle", PickupTemplates.Weapon(WeaponCatalog.BattleRifle), typeof(WeaponPickup))
+        .Template("MachineGun", PickupTemplates.Weapon(WeaponCatalog.MachineGun), typeof(WeaponPickup))
+        .Template("Knife", PickupTemplates.Weapon(WeaponCatalog.Knife), typeof(WeaponPickup))
+        .Template("Ammo", PickupTemplates.Ammo(WeaponCatalog.Carbine, 60), typeof(AmmoPickup));
 }

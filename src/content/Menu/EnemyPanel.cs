@@ -9,21 +9,31 @@ namespace Dustline.Content.Menu;
 internal static class EnemyPanel
 {
     private const string Briefing =
-        "The enemy holds the valley with riflemen in desert fatigues.\n\n" +
-        "Some stand watch at their posts; others patrol fixed routes between\n" +
-        "waypoints. They spot you by sight, sooner when you stand and sprint,\n" +
-        "later when you crouch, lie prone or lean from cover, and they hear\n" +
-        "every unsilenced shot.\n\n" +
-        "Once alerted they search, close in and fire in short bursts, then\n" +
-        "reload. Each one you bring down pays 50 cash.";
+        "Riflemen in desert fatigues stand watch at posts or patrol between waypoints. They see you\n" +
+        "sooner standing and sprinting, later crouched, prone or leaning from cover, and hear every\n" +
+        "unsilenced shot. Alerted, they search, close in and fire in bursts. Each one pays 50 cash.";
+
+    // One line per mission and free mode: where the enemy is and how it holds the ground.
+    private static string Missions()
+    {
+        var lines = new List<string>();
+        for (var level = 1; level <= 9; level++)
+        {
+            var name = level <= 8 ? level + "  " + Levels.LevelNames.Of(level) : "Free mode";
+            lines.Add(name + ":  " + Levels.LevelBriefings.Of(level));
+        }
+
+        return string.Join("\n", lines);
+    }
 
     public static GameObject Build(Engine engine, Transform parent, MainHan menu)
     {
         var panel = MenuKit.Cover(engine, "Enemy Panel", parent, MenuStyle.Backdrop);
         var t = panel.Transform;
         MenuKit.Text(engine, "Heading", t, "ENEMY BRIEFING", new Vector2(0f, 285f), new Vector2(700f, 60f), MenuStyle.HeadingSize + 6f, MenuStyle.Primary);
-        var card = MenuKit.Panel(engine, "Card", t, new Vector2(0f, 10f), new Vector2(900f, 420f), MenuStyle.Card, edge: true);
-        MenuKit.Text(engine, "Briefing", card.Transform, Briefing, Vector2.Zero, new Vector2(840f, 380f), MenuStyle.BodySize, MenuStyle.LightText, TextAnchor.MiddleLeft);
+        var card = MenuKit.Panel(engine, "Card", t, new Vector2(0f, 10f), new Vector2(1000f, 460f), MenuStyle.Card, edge: true);
+        MenuKit.Text(engine, "Briefing", card.Transform, Briefing, new Vector2(0f, 170f), new Vector2(950f, 90f), MenuStyle.SmallSize, MenuStyle.LightText, TextAnchor.MiddleLeft);
+        MenuKit.Text(engine, "Missions", card.Transform, Missions(), new Vector2(0f, -30f), new Vector2(950f, 260f), MenuStyle.SmallSize, MenuStyle.LightText, TextAnchor.MiddleLeft);
         MenuKit.BackButton(engine, t, "BACK", new Vector2(-500f, -300f), menu, nameof(MainHan.EnemyBackBtn));
         MenuKit.Button(engine, "Enemy Next", t, "TO THE ARMORY", new Vector2(440f, -300f), new Vector2(300f, 56f), menu, nameof(MainHan.EnemyNextBtn));
         return panel;
