@@ -191,6 +191,20 @@ public sealed class MissionControllerTests
     }
 
     [Fact]
+    public void After_a_restart_the_health_readout_shows_the_full_health_the_mission_starts_with()
+    {
+        world.StartMission(1);
+        world.Engine.Objects.FindFirst<FPSPlayer>()!.ApplyDamage(34.54836f);
+        world.Step();
+        world.Click("Pause");
+        world.Click("Restart");
+        world.Step(3);
+        var readout = world.Engine.Objects.FindFirst<FPSPlayer>()!.healthGuiObjInstance!.GetComponent<Dustline.Game.Hud.HealthText>()!;
+        Assert.Equal(100f, FPSPlayer.hitPoints);
+        Assert.Equal("Health : 100", readout.Text.Text);
+    }
+
+    [Fact]
     public void The_readouts_and_crosshair_hide_with_the_in_play_panel()
     {
         world.StartMission(1);
