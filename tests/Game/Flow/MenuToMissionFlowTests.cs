@@ -32,6 +32,7 @@ public sealed class MenuToMissionFlowTests
         }
 
         Assert.True(world.Shown(world.Mission.Panels[gameplay.WinPanel]));
+        world.RunSeconds(1f);
         world.Click("Next");
         Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
         world.RunSeconds(6.2f);
