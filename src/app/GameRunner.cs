@@ -19,6 +19,9 @@ internal static class GameRunner
     /// <summary>The bindings file's name in the data folder.</summary>
     public const string BindingsFileName = "input.json";
 
+    /// <summary>Set to 1 to see the developer lines of the debug log in the terminal.</summary>
+    public const string DebugLogVariable = "DUSTLINE_DEBUG_LOG";
+
     public static int Run(AppOptions options, TextWriter output, TextWriter error)
     {
         // Before anything is read or written: without a display the one line about it is all the player sees.
@@ -56,7 +59,8 @@ internal static class GameRunner
             Store = FileKeyValueStore.OpenInDataFolder(options.DataDir, Log),
             Links = options.Headless ? new RecordingLinkOpener(Log) : new DesktopLinkOpener(Log),
         };
-        return new Engine(engineOptions);
+        // The game's own developer lines (weapon chosen, kill noted) stay out of the player's terminal unless asked for.
+        return new Engine(engineOptions) { Log = { ShowDebug = Environment.GetEnvironmentVariable(DebugLogVariable) == "1" } };
     }
 
     /// <summary>The player's bindings file beside the progress; written with the defaults on first start.</summary>

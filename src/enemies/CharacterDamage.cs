@@ -82,7 +82,7 @@ public sealed class CharacterDamage : Component
         if (killed)
         {
             GameObject.SendMessage("Die");
-            Engine.Log.Write(KillLogLine);
+            Engine.Log.Debug(KillLogLine);
             var progress = new SavedProgress(Engine.Store);
             progress.Score += ProgressTables.KillReward;
             progress.Count += 1;

@@ -102,6 +102,7 @@ public sealed class PlayerWeapons : Component
 
     protected override void Start()
     {
+        var sceneFirst = firstWeapon;
         firstWeapon = GunsChoice.FirstWeapon(Engine.Store.GetInt(SavedKeys.Guns), firstWeapon, weaponOrder.Count);
         FindReferences();
         CurrentWeaponBehaviorComponent = Weapon(firstWeapon);
@@ -120,7 +121,7 @@ public sealed class PlayerWeapons : Component
             }
         }
 
-        StartRoutine(nameof(SelectWeapon), Weapon(firstWeapon) is { haveWeapon: true } ? firstWeapon : 0);
+        StartRoutine(nameof(SelectWeapon), FirstCarried(sceneFirst));
         if (Weapon(backupWeapon) is { } backup)
         {
             backup.droppable = false;
@@ -129,6 +130,11 @@ public sealed class PlayerWeapons : Component
 
         UpdateTotalWeapons();
     }
+
+    // A chosen weapon the player does not carry (a locked one looked at in the shop) leaves the scene's own first
+    // weapon drawn rather than the empty hands; only when that is not carried either do the hands come up.
+    private int FirstCarried(int sceneFirst) =>
+        Weapon(firstWeapon) is { haveWeapon: true } ? firstWeapon : Weapon(sceneFirst) is { haveWeapon: true } ? sceneFirst : 0;
 
     private void FindReferences()
     {

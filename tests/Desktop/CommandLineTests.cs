@@ -98,6 +98,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_developer_lines_of_a_mission_stay_out_of_the_terminal()
+    {
+        using var dir = new TempDir();
+        var error = new StringWriter();
+        var code = GameRunner.Run(new AppOptions { Headless = true, Frames = 30, Scene = "Miltry", DataDir = dir.Path }, TextWriter.Null, error);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("Gunnn:", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_usage_error()
     {
         using var dir = new TempDir();

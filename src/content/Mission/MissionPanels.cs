@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustline.Content.Menu;
 using Dustline.Game.Menu;
 using Dustline.Game.Mission;
+using Dustline.Game.Panels;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
 using Dustline.Platform.UI;
@@ -24,6 +25,7 @@ internal static class MissionPanels
         MenuKit.Button(engine, "Restart", t, "PLAY AGAIN", new Vector2(-130f, -125f), size, controller, nameof(gameplay.RestartBtn), MenuStyle.Secondary);
         MenuKit.Button(engine, "Main Menu", t, "MAIN MENU", new Vector2(130f, -125f), size, controller, nameof(gameplay.MainMenuBtn), MenuStyle.Secondary);
         controller.quenth_Vask[0] = Advert(engine, cover.Transform, controller);
+        cover.AddComponent<ClickGuard>();
         return cover;
     }
 
@@ -37,6 +39,7 @@ internal static class MissionPanels
         MenuKit.Button(engine, "Restart", t, "TRY AGAIN", new Vector2(0f, -50f), new Vector2(500f, 60f), controller, nameof(gameplay.RestartBtn));
         MenuKit.Button(engine, "Main Menu", t, "MAIN MENU", new Vector2(0f, -125f), new Vector2(500f, 58f), controller, nameof(gameplay.MainMenuBtn), MenuStyle.Secondary);
         controller.quenth_Vask[1] = Advert(engine, cover.Transform, controller);
+        cover.AddComponent<ClickGuard>();
         return cover;
     }
 

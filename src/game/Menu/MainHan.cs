@@ -327,7 +327,7 @@ public sealed class MainHan : Component
             Visibility.Show(Pnls[panel], panel == FirstDetailPanel + gun - 1);
         }
 
-        Engine.Log.Write("gunnnn   " + progress.Guns.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Engine.Log.Debug("gunnnn   " + progress.Guns.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void BuyGun(int gun)

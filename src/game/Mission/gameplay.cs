@@ -172,7 +172,7 @@ public sealed class gameplay : Component
         loadtime = MissionRules.LoadingSeconds;
         var progress = Progress;
         progress.Count = 0;
-        Engine.Log.Write("Gunnn:" + progress.Guns.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Debug("Gunnn:" + progress.Guns.ToString(CultureInfo.InvariantCulture));
         for (var level = 1; level <= SavedKeys.LevelCount; level++)
         {
             if (MainHan.Flags[level])
@@ -291,7 +291,7 @@ public sealed class gameplay : Component
         Engine.Store.SetInt(MissionRules.WonKey(level), 1);
         if (level == 1)
         {
-            Engine.Log.Write(progress.Count.ToString(CultureInfo.InvariantCulture));
+            Engine.Log.Debug(progress.Count.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -108,7 +108,8 @@ public sealed class Button : Component, IPointerReceiver
         return true;
     }
 
-    void IPointerReceiver.PointerDown(UiPointer pointer) => pressedBy = pointer;
+    // A press on a disabled button arms nothing: lifting it after the button came alive is not a click.
+    void IPointerReceiver.PointerDown(UiPointer pointer) => pressedBy = Interactable ? pointer : null;
 
     void IPointerReceiver.PointerUp(UiPointer pointer, bool over)
     {

@@ -370,6 +370,7 @@ public sealed class FPSPlayer : Component
 
         Zoom.zoomDelay = ZoomButton.ZoomDelayOf(IronsightsComponent);
         Vitals.UpdateFrame();
+        Readouts.FollowHealth();
     }
 
     /// <summary>Runs once per fixed step (not while paused).</summary>

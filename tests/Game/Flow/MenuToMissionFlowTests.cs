@@ -32,6 +32,7 @@ public sealed class MenuToMissionFlowTests
         }
 
         Assert.True(world.Shown(world.Mission.Panels[gameplay.WinPanel]));
+        world.RunSeconds(1f);
         world.Click("Next");
         Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
         world.RunSeconds(6.2f);
@@ -55,5 +56,25 @@ public sealed class MenuToMissionFlowTests
         Assert.Equal(4, weapons.currentWeapon);
         Assert.True(weapons.Weapon(4)!.haveWeapon);
         Assert.False(weapons.Weapon(3)!.haveWeapon);
+    }
+
+    [Fact]
+    public void On_a_fresh_store_the_armory_marks_the_carbine_the_mission_will_draw()
+    {
+        world.OpenMenu();
+        world.Click("Play");
+        var card = world.Engine.Objects.Find("Gun1")!;
+        Assert.True(card.GetComponent<ChosenWeaponMark>()!.mark!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_chosen_weapon_not_carried_leaves_the_carbine_drawn_not_empty_hands(int guns)
+    {
+        world.Progress.Guns = guns;
+        world.StartMission(1);
+        world.Step(30);
+        Assert.Equal(2, world.Engine.Objects.FindFirst<PlayerWeapons>()!.currentWeapon);
     }
 }

@@ -83,6 +83,33 @@ public sealed class MissionControllerTests
     }
 
     [Fact]
+    public void A_shot_fired_as_the_result_panel_opens_does_not_click_its_buttons()
+    {
+        world.StartMission(1);
+        world.Progress.Count = 5;
+        world.Step();
+        Assert.True(Won);
+        Assert.False(world.Engine.UI.Click("Next"));
+        Assert.False(world.Engine.UI.Click("Restart"));
+        world.RunSeconds(1f);
+        world.Click("Next");
+        Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Killed_by_enemy_fire_the_failure_panel_waits_for_a_click()
+    {
+        world.StartMission(1);
+        var mission = Mission;
+        world.Engine.Objects.FindFirst<FPSPlayer>()!.ApplyDamage(150f);
+        world.RunSeconds(5f);
+        Assert.Same(mission, Mission);
+        Assert.True(Failed);
+        world.Click("Main Menu");
+        Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_loss_while_loading_ends_the_loading_panel_and_shows_the_failure()
     {
         world.StartMission(1, waitForLoading: false);
@@ -191,6 +218,20 @@ public sealed class MissionControllerTests
     }
 
     [Fact]
+    public void After_a_restart_the_health_readout_shows_the_full_health_the_mission_starts_with()
+    {
+        world.StartMission(1);
+        world.Engine.Objects.FindFirst<FPSPlayer>()!.ApplyDamage(34.54836f);
+        world.Step();
+        world.Click("Pause");
+        world.Click("Restart");
+        world.Step(3);
+        var readout = world.Engine.Objects.FindFirst<FPSPlayer>()!.healthGuiObjInstance!.GetComponent<Dustline.Game.Hud.HealthText>()!;
+        Assert.Equal(100f, FPSPlayer.hitPoints);
+        Assert.Equal("Health : 100", readout.Text.Text);
+    }
+
+    [Fact]
     public void The_readouts_and_crosshair_hide_with_the_in_play_panel()
     {
         world.StartMission(1);
@@ -212,7 +253,7 @@ public sealed class MissionControllerTests
     {
         world.StartMission(1);
         world.Progress.Count = 5;
-        world.Step();
+        world.RunSeconds(1f);
         world.Tap("Back");
         world.Engine.Devices.SetKey(Dustline.Platform.Input.Key.Enter, true);
         world.Step();

@@ -56,6 +56,22 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void A_press_that_began_while_the_button_was_disabled_does_not_click_when_it_lifts()
+    {
+        var menu = new MenuFixture();
+        var onPause = MenuFixture.Pixel(160f, 130f);
+        menu.Pause.Interactable = false;
+        menu.Mouse(onPause, held: true);
+        menu.Pause.Interactable = true;
+        menu.Mouse(onPause, held: false);
+        Assert.Empty(menu.Handler.Calls);
+
+        menu.Mouse(onPause, held: true);
+        menu.Mouse(onPause, held: false);
+        Assert.Equal(["PauseBtn"], menu.Handler.Calls);
+    }
+
+    [Fact]
     public void A_pointer_clicks_when_it_goes_down_and_lifts_over_the_same_button()
     {
         var menu = new MenuFixture();

@@ -10,6 +10,9 @@ internal sealed class PlayerReadouts
 {
     private readonly FPSPlayer player;
 
+    // The health last written into the readouts; NaN until the first write, so the first check always shows it.
+    private float shownHealth = float.NaN;
+
     public PlayerReadouts(FPSPlayer player) => this.player = player;
 
     /// <summary>The nearest whole number, an exact half going to the even neighbour (2.5 shows 2, 3.5 shows 4).</summary>
@@ -25,11 +28,7 @@ internal sealed class PlayerReadouts
     {
         var p = player;
         p.healthGuiObjInstance = CreateReadout(p.healthGuiObj);
-        foreach (var r in ReadoutsOf<HealthText>(p.healthGuiObjInstance))
-        {
-            r.healthGui = FPSPlayer.hitPoints;
-        }
-
+        ShowHealth();
         if (p.showHelpText)
         {
             p.helpGuiObjInstance = CreateReadout(p.helpGuiObj);
@@ -67,6 +66,7 @@ internal sealed class PlayerReadouts
     {
         var readouts = ReadoutsOf<HealthText>(player.healthGuiObjInstance);
         var health = FPSPlayer.hitPoints;
+        shownHealth = health;
         var shown = RoundForReadout(health);
         foreach (var r in readouts)
         {
@@ -77,6 +77,18 @@ internal sealed class PlayerReadouts
         {
             var main = readouts[0];
             main.Text.Color = health <= 25f ? Color.Red : health <= 40f ? Color.Yellow : main.textColor;
+        }
+    }
+
+    /// <summary>
+    /// Shows the health again when it changed without a hit or a heal: the mission controller sets full health
+    /// at its own start, after the readouts were made from the value the last mission left.
+    /// </summary>
+    public void FollowHealth()
+    {
+        if (!FPSPlayer.hitPoints.Equals(shownHealth))
+        {
+            ShowHealth();
         }
     }
 
