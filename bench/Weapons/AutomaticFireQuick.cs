@@ -41,7 +41,9 @@ internal static class AutomaticFireQuick
         var idle = Measure(runner, seconds);
         var idleObjects = engine.Objects.All.Count();
         engine.Input.SetScriptedButton("Fire", true);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var firing = Measure(runner, seconds);
+        var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)firing.Count;
         engine.Input.SetScriptedButton("Fire", false);
         var shots = 1000 - gun.bulletsLeft;
         var peakObjects = engine.Objects.All.Count();
@@ -49,6 +51,7 @@ internal static class AutomaticFireQuick
         var afterObjects = engine.Objects.All.Count();
         var ratio = Percentile(firing, 0.95) / Percentile(idle, 0.95);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire ({scene}, headless): {shots} shots in {seconds:0} s; frame time idle mean {Mean(idle):0.000} ms p95 {Percentile(idle, 0.95):0.000} ms; firing mean {Mean(firing):0.000} ms p95 {Percentile(firing, 0.95):0.000} ms; p95 ratio {ratio:0.00} (goal <= 1.20)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire ({scene}, headless): added per frame while firing: mean {Mean(firing) - Mean(idle):0.000} ms, p95 {Percentile(firing, 0.95) - Percentile(idle, 0.95):0.000} ms; {allocatedPerFrame / 1024:0.0} KiB allocated per firing frame"));
         Console.WriteLine($"weapons-fire ({scene}, headless): live objects idle {idleObjects}, at the last shot {peakObjects}, 30 s later {afterObjects} ({(afterObjects == idleObjects ? "back to idle" : "NOT back to idle")})");
     }
 
