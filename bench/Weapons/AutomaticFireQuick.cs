@@ -38,10 +38,12 @@ internal static class AutomaticFireQuick
         // One box holds the whole string, so every measured frame is a shooting frame.
         gun.bulletsPerClip = gun.bulletsLeft = 1000;
         runner.RunSeconds(4f);
-        var idle = Measure(runner, seconds);
+        var (idle, idleCpu) = Measure(runner, seconds);
         var idleObjects = engine.Objects.All.Count();
         engine.Input.SetScriptedButton("Fire", true);
-        var firing = Measure(runner, seconds);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var (firing, firingCpu) = Measure(runner, seconds);
+        var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)firing.Count;
         engine.Input.SetScriptedButton("Fire", false);
         var shots = 1000 - gun.bulletsLeft;
         var peakObjects = engine.Objects.All.Count();
@@ -49,6 +51,13 @@ internal static class AutomaticFireQuick
         var afterObjects = engine.Objects.All.Count();
         var ratio = Percentile(firing, 0.95) / Percentile(idle, 0.95);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire ({scene}, headless): {shots} shots in {seconds:0} s; frame time idle mean {Mean(idle):0.000} ms p95 {Percentile(idle, 0.95):0.000} ms; firing mean {Mean(firing):0.000} ms p95 {Percentile(firing, 0.95):0.000} ms; p95 ratio {ratio:0.00} (goal <= 1.20)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire ({scene}, headless): added per frame while firing: mean {Mean(firing) - Mean(idle):0.000} ms, p95 {Percentile(firing, 0.95) - Percentile(idle, 0.95):0.000} ms; {allocatedPerFrame / 1024:0.0} KiB allocated per firing frame"));
+        if (ThreadClock.Available)
+        {
+            // The thread's own CPU time: the same frames without the time a loaded machine gives to other work.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"weapons-fire ({scene}, headless, thread CPU time): idle mean {Mean(idleCpu):0.000} ms p95 {Percentile(idleCpu, 0.95):0.000} ms; firing mean {Mean(firingCpu):0.000} ms p95 {Percentile(firingCpu, 0.95):0.000} ms; p95 ratio {Percentile(firingCpu, 0.95) / Percentile(idleCpu, 0.95):0.00}; added mean {Mean(firingCpu) - Mean(idleCpu):0.000} ms, p95 {Percentile(firingCpu, 0.95) - Percentile(idleCpu, 0.95):0.000} ms"));
+        }
+
         Console.WriteLine($"weapons-fire ({scene}, headless): live objects idle {idleObjects}, at the last shot {peakObjects}, 30 s later {afterObjects} ({(afterObjects == idleObjects ? "back to idle" : "NOT back to idle")})");
     }
 
@@ -87,19 +96,22 @@ internal static class AutomaticFireQuick
         return rig.Weapons.GetComponent<PlayerWeapons>()!;
     }
 
-    private static List<double> Measure(HeadlessRunner runner, float seconds)
+    private static (List<double> Wall, List<double> Cpu) Measure(HeadlessRunner runner, float seconds)
     {
         var frames = (int)(seconds / Frame);
         var times = new List<double>(frames);
+        var cpu = new List<double>(frames);
         var sw = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
+            var cpuStart = ThreadClock.NowMilliseconds();
             sw.Restart();
             runner.Step();
             times.Add(sw.Elapsed.TotalMilliseconds);
+            cpu.Add(ThreadClock.NowMilliseconds() - cpuStart);
         }
 
-        return times;
+        return (times, cpu);
     }
 
     private static double Mean(List<double> t) => t.Average();

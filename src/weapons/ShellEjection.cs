@@ -40,7 +40,13 @@ public sealed class ShellEjection : Component
     /// <summary>Lifetime, seconds.</summary>
     public int shellDuration;
 
+    private const float CaughtUpDistance = 1e-5f;
+    private const float CaughtUpDegrees = 0.01f;
     private Vector3 tempPos;
+    private int followedVersion = -1;
+    private bool caughtUp;
+    private bool tempRotStale;
+    private Quaternion snappedRotation;
     private Vector3 tempRot;
     private bool parentState = true;
     private bool soundState = true;
@@ -97,13 +103,48 @@ public sealed class ShellEjection : Component
             return;
         }
 
+        // A case at rest (asleep, or lying still) has been caught up with: nothing to move, nothing to convert.
+        if (caughtUp && !parentState && Transform.Version == followedVersion)
+        {
+            return;
+        }
+
+        followedVersion = Transform.Version;
         var k = 64f * Time.DeltaTime;
-        tempPos = Vector3.Lerp(tempPos, Transform.Position, Math.Clamp(k, 0f, 1f));
+        var target = Transform.Position;
+        if (k >= 1f)
+        {
+            // A whole step of the follow lands on the case itself: take its pose, no angle conversions.
+            SnapToCase(target);
+            return;
+        }
+
+        if (tempRotStale)
+        {
+            tempRot = Rotations.ToEuler(snappedRotation);
+            tempRotStale = false;
+        }
+
+        tempPos = Vector3.Lerp(tempPos, target, Math.Clamp(k, 0f, 1f));
         var e = Transform.EulerAngles;
         tempRot = new Vector3(Mathx.LerpAngle(tempRot.X, e.X, k), Mathx.LerpAngle(tempRot.Y, e.Y, k), Mathx.LerpAngle(tempRot.Z, e.Z, k));
         lerpShell.Transform.Position = tempPos;
         lerpShell.Transform.EulerAngles = tempRot;
+        caughtUp = Vector3.DistanceSquared(tempPos, target) < CaughtUpDistance * CaughtUpDistance && SameAngles(tempRot, e);
     }
+
+    private void SnapToCase(Vector3 target)
+    {
+        tempPos = target;
+        snappedRotation = Transform.Rotation;
+        tempRotStale = true;
+        lerpShell!.Transform.SetPositionAndRotation(target, snappedRotation);
+        caughtUp = true;
+    }
+
+    private static bool SameAngles(Vector3 a, Vector3 b) =>
+        MathF.Abs(Mathx.DeltaAngle(a.X, b.X)) < CaughtUpDegrees && MathF.Abs(Mathx.DeltaAngle(a.Y, b.Y)) < CaughtUpDegrees
+        && MathF.Abs(Mathx.DeltaAngle(a.Z, b.Z)) < CaughtUpDegrees;
 
     protected override void FixedUpdate()
     {

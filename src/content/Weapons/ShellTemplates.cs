@@ -19,7 +19,12 @@ internal static class ShellTemplates
         go.Layer = GameLayers.Weapon;
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 0.02f;
-        rb.AngularDrag = 0.5f;
+        // The spin dies away on the ground, and a case rolling slower than a hand's breadth a second soon
+        // sleeps: a string of shots leaves a carpet of resting cases, not dozens of bodies still simulated.
+        rb.AngularDrag = 4f;
+        rb.SleepThreshold = 0.12f;
+        rb.SleepAngularThreshold = 9f;
+        rb.SleepTime = 0.3f;
         // A small sphere: the cheapest body to let bounce; the case's tumble comes from its spin.
         var sphere = go.AddComponent<SphereCollider>();
         sphere.Radius = MathF.Max(0.008f, length * 0.3f);

@@ -20,9 +20,8 @@ internal sealed class HookTable
         HasTriggerHooks = Overrides(type, "OnTriggerEnter")
             || Overrides(type, "OnTriggerStay")
             || Overrides(type, "OnTriggerExit");
-        HasCollisionHooks = Overrides(type, "OnCollisionEnter")
-            || Overrides(type, "OnCollisionStay")
-            || Overrides(type, "OnCollisionExit");
+        HasCollisionStay = Overrides(type, "OnCollisionStay");
+        HasCollisionHooks = HasCollisionStay || Overrides(type, "OnCollisionEnter") || Overrides(type, "OnCollisionExit");
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
     }
 
@@ -32,6 +31,9 @@ internal sealed class HookTable
     public bool HasStart { get; }
     public bool HasTriggerHooks { get; }
     public bool HasCollisionHooks { get; }
+
+    /// <summary>Overrides the per-step contact hook (most listeners want only the start and end of a touch).</summary>
+    public bool HasCollisionStay { get; }
     public int Order { get; }
 
     public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(t));

@@ -170,10 +170,19 @@ internal sealed class ContactTracker
             var pair = pairs[i];
             if (pair.Stamp == step)
             {
-                var kind = pair.Entered ? PhysicsEventKind.CollisionStay : PhysicsEventKind.CollisionEnter;
-                pair.Entered = true;
-                events.Contact(kind, pair.ForA);
-                events.Contact(kind, pair.ForB);
+                if (pair.Entered)
+                {
+                    // A resting pile of debris touches every step; only a side that listens for it hears so.
+                    ReportStay(events, pair.A, pair.ForA);
+                    ReportStay(events, pair.B, pair.ForB);
+                }
+                else
+                {
+                    pair.Entered = true;
+                    events.Contact(PhysicsEventKind.CollisionEnter, pair.ForA);
+                    events.Contact(PhysicsEventKind.CollisionEnter, pair.ForB);
+                }
+
                 pairs[kept++] = pair;
                 continue;
             }
@@ -194,6 +203,14 @@ internal sealed class ContactTracker
         }
 
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private static void ReportStay(EventQueue events, Collider side, Collision collision)
+    {
+        if (side.Listeners.WantsStay(side))
+        {
+            events.Contact(PhysicsEventKind.CollisionStay, collision);
+        }
     }
 
     /// <summary>Notes a manifold of a reported pair that has no points after this step.</summary>

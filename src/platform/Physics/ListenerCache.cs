@@ -12,8 +12,22 @@ internal sealed class ListenerCache
     private int bodyCount = -1;
     private GameObject? bodyObject;
     private bool wantsContacts;
+    private bool wantsStay;
 
     public bool WantsContacts(Collider c)
+    {
+        Refresh(c);
+        return wantsContacts;
+    }
+
+    /// <summary>True when a component there overrides the per-step contact hook.</summary>
+    public bool WantsStay(Collider c)
+    {
+        Refresh(c);
+        return wantsStay;
+    }
+
+    private void Refresh(Collider c)
     {
         var go = c.GameObject;
         var rbObject = c.AttachedRigidbody?.GameObject;
@@ -23,17 +37,16 @@ internal sealed class ListenerCache
             ownCount = go.Components.Count;
             bodyObject = other;
             bodyCount = other?.Components.Count ?? 0;
-            wantsContacts = HasContactHooks(go) || (other is not null && HasContactHooks(other));
+            wantsContacts = HasHook(go, stay: false) || (other is not null && HasHook(other, stay: false));
+            wantsStay = HasHook(go, stay: true) || (other is not null && HasHook(other, stay: true));
         }
-
-        return wantsContacts;
     }
 
-    private static bool HasContactHooks(GameObject go)
+    private static bool HasHook(GameObject go, bool stay)
     {
         foreach (var component in go.Components)
         {
-            if (component.Hooks.HasCollisionHooks)
+            if (stay ? component.Hooks.HasCollisionStay : component.Hooks.HasCollisionHooks)
             {
                 return true;
             }

@@ -17,6 +17,9 @@ public sealed partial class Rigidbody : Component
     private float drag;
     private float angularDrag = 0.05f;
     private float maxAngularVelocity = 7f;
+    private float sleepThreshold = DefaultSleepThreshold;
+    private float sleepAngularThreshold = DefaultSleepThreshold;
+    private float sleepTime = 1f;
     private bool useGravity = true;
     private bool isKinematic;
     private bool freezeRotation;
@@ -136,6 +139,55 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>The library's own rest speed, in m/s and rad/s alike.</summary>
+    public const float DefaultSleepThreshold = 0.316f;
+
+    /// <summary>
+    /// Linear speed in m/s under which the body counts as at rest (with <see cref="SleepAngularThreshold"/>); after
+    /// <see cref="SleepTime"/> at rest it sleeps. Small debris raises both so it settles instead of creeping on.
+    /// Values that are not positive and finite are ignored.
+    /// </summary>
+    public float SleepThreshold
+    {
+        get => sleepThreshold;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+            {
+                sleepThreshold = value;
+                ApplySleepThreshold();
+            }
+        }
+    }
+
+    /// <summary>Angular speed in rad/s under which the body counts as at rest; like <see cref="SleepThreshold"/>.</summary>
+    public float SleepAngularThreshold
+    {
+        get => sleepAngularThreshold;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+            {
+                sleepAngularThreshold = value;
+                ApplySleepThreshold();
+            }
+        }
+    }
+
+    /// <summary>Seconds the body must stay at rest before it sleeps (1 by default); negative or non-finite values are ignored.</summary>
+    public float SleepTime
+    {
+        get => sleepTime;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f)
+            {
+                sleepTime = value;
+                ApplySleepThreshold();
+            }
+        }
+    }
+
     /// <summary>Linear velocity in m/s. Zero for kinematic bodies; setting it wakes the body; non-finite values are ignored.</summary>
     public Vector3 Velocity
     {
@@ -204,6 +256,7 @@ public sealed partial class Rigidbody : Component
         body.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.EnableCcd = continuousCollision;
         ApplyDamping();
+        ApplySleepThreshold();
     }
 
     internal void ApplyMass()
@@ -258,6 +311,15 @@ public sealed partial class Rigidbody : Component
         if (Link is { } link)
         {
             link.Body.Damping = (StepFactor(drag), StepFactor(angularDrag));
+        }
+    }
+
+    private void ApplySleepThreshold()
+    {
+        if (Link is { } link)
+        {
+            link.Body.DeactivationThreshold = (sleepAngularThreshold, sleepThreshold);
+            link.Body.DeactivationTime = TimeSpan.FromSeconds(sleepTime);
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dustline.Content.Weapons;
+using Dustline.Platform.Physics;
 using Dustline.Platform.Rendering;
 using Dustline.Weapons;
 using Dustline.World;
@@ -9,7 +11,7 @@ namespace Dustline.Tests.Game.Weapons;
 public sealed class TracesTests
 {
     [Fact]
-    public void Each_shot_ejects_a_case_that_is_gone_after_its_lifetime()
+    public void Each_shot_ejects_a_case_that_settles_asleep_and_is_gone_after_its_lifetime()
     {
         var rig = new WeaponRig(WeaponCatalog.Carbine, extra: WeaponRig.WallAhead(6f));
         rig.Fixture.Tap("Fire");
@@ -17,8 +19,14 @@ public sealed class TracesTests
         var cases = rig.Engine.Objects.FindAll<ShellEjection>();
         Assert.Single(cases);
         var mesh = cases[0].lerpShell!;
+        var body = cases[0].GetComponent<Rigidbody>()!;
+        Assert.False(body.IsSleeping);
         rig.RunSeconds(rig.Weapon.shellDuration - 0.3f);
         Assert.True(cases[0].Exists && mesh.Exists);
+        // Long before its end the case lies still on the ground, asleep, with the visible case on it.
+        Assert.True(body.IsSleeping, "the resting case sleeps");
+        Assert.True(Vector3.Distance(mesh.Transform.Position, body.Transform.Position) < 1e-3f);
+        Assert.InRange(body.Transform.Position.Y, -0.01f, 0.05f);
         rig.RunSeconds(0.5f);
         Assert.False(cases[0].Exists || mesh.Exists);
     }

@@ -235,4 +235,39 @@ public sealed class RigidbodyTests
         Assert.Equal(1f, box.WorldCenterOfMass.X, 4);
         Assert.Equal(Vector3.Zero, box.Velocity);
     }
+
+    [Fact]
+    public void Raised_sleep_thresholds_let_a_slowly_rolling_ball_sleep_while_a_default_one_rolls_on()
+    {
+        var engine = new TestWorld().Engine;
+        Rigidbody plain = null!, settling = null!;
+        engine.Build(() =>
+        {
+            Ground(engine);
+            plain = Ball(engine, "plain", new Vector3(-2f, 0.1f, 0f), 0.1f);
+            settling = Ball(engine, "settling", new Vector3(2f, 0.1f, 0f), 0.1f);
+        });
+
+        // Set once the body is in the world: the settings reach the running simulation.
+        settling.SleepThreshold = 0.3f;
+        settling.SleepAngularThreshold = 5f;
+        settling.SleepTime = 0.2f;
+        Run(engine, 5);
+        foreach (var ball in new[] { plain, settling })
+        {
+            ball.Velocity = new Vector3(0f, 0f, 0.2f);
+            ball.AngularVelocity = new Vector3(2f, 0f, 0f);
+        }
+
+        RunUntil(engine, () => settling.IsSleeping, 40, "the ball with raised thresholds sleeps");
+        Run(engine, 60);
+        Assert.False(plain.IsSleeping, "a ball rolling at 2 rad/s stays awake under the default thresholds");
+        Assert.True(plain.Velocity.Length() > 0.1f);
+        Assert.Equal(Rigidbody.DefaultSleepThreshold, plain.SleepThreshold);
+
+        settling.SleepThreshold = -1f;
+        settling.SleepTime = float.NaN;
+        Assert.Equal(0.3f, settling.SleepThreshold);
+        Assert.Equal(0.2f, settling.SleepTime);
+    }
 }
