@@ -114,6 +114,8 @@ public sealed class gameplay : Component
 
     public void ResumeBtn()
     {
+        // The click on the resume button is a press of the fire button as well.
+        player.Input(Engine)?.IgnoreFireUntilReleased();
         chk = true;
         Time.TimeScale = 1f;
         Visibility.Show(Panels[PausePanel], false);

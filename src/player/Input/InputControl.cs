@@ -20,6 +20,9 @@ public sealed class InputControl : Component
     /// <summary>Right trigger beyond 0.1, or the fire button (the on-screen one on phones).</summary>
     public bool fireHold;
 
+    // Set by IgnoreFireUntilReleased; cleared the first time the fire input reads released.
+    private bool fireIgnoredUntilReleased;
+
     /// <summary>"Reload" went down this frame.</summary>
     public bool reloadPress;
 
@@ -283,10 +286,18 @@ public sealed class InputControl : Component
         lookY = Finite(pointerY) + AccelerateInput(lookInput.Y);
     }
 
+    /// <summary>
+    /// The fire input reads as released until the player lets go of it: the click that closes a panel (the pause
+    /// panel's resume) is the fire button too, and must not fire the weapon once time runs again.
+    /// </summary>
+    public void IgnoreFireUntilReleased() => fireIgnoredUntilReleased = true;
+
     private void ReadFireAndZoom(InputManager input, TouchControls? touch)
     {
         // The triggers count in both modes and are asked first.
-        fireHold = input.GetAxisRaw("Xbox R Trigger") > TriggerThreshold || (touch?.GetButton("Fire") ?? input.GetButton("Fire"));
+        var fire = input.GetAxisRaw("Xbox R Trigger") > TriggerThreshold || (touch?.GetButton("Fire") ?? input.GetButton("Fire"));
+        fireIgnoredUntilReleased &= fire;
+        fireHold = fire && !fireIgnoredUntilReleased;
         zoomHold = input.GetAxisRaw("Xbox L Trigger") > TriggerThreshold || (touch?.GetButton("Zoom") ?? input.GetButton("Zoom"));
     }
 

@@ -82,6 +82,49 @@ public sealed class MissionControllerTests
         Assert.Equal(lost ? 0f : 1f, world.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clicking_resume_with_the_mouse_fires_no_shot(bool quickClick)
+    {
+        world.StartMission(1);
+        world.Step(60);
+        var weapon = world.Engine.Objects.FindFirst<Dustline.Weapons.PlayerWeapons>()!.CurrentWeaponBehaviorComponent!;
+        var loaded = weapon.bulletsLeft;
+        world.Tap("Pause");
+        var rect = world.Engine.UI.ScreenRectOf(world.Engine.UI.FindButton("Resume")!)!.Value;
+        var onResume = new System.Numerics.Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        if (quickClick)
+        {
+            // Down and up between two frames, as a quick click often lands.
+            Mouse(onResume, held: false, pressed: true);
+        }
+        else
+        {
+            Mouse(onResume, held: true, pressed: true);
+            Mouse(onResume, held: false, pressed: false);
+        }
+
+        Assert.True(Mission.Running);
+        world.Engine.Devices.BeginFrame();
+        world.Step(30);
+        Assert.Equal(loaded, weapon.bulletsLeft);
+    }
+
+    private void Mouse(System.Numerics.Vector2 position, bool held, bool pressed)
+    {
+        var devices = world.Engine.Devices;
+        devices.BeginFrame();
+        devices.MousePosition = position;
+        if (pressed)
+        {
+            devices.MarkMouseButtonPressed(Dustline.Platform.Input.MouseButton.Left);
+        }
+
+        devices.SetMouseButton(Dustline.Platform.Input.MouseButton.Left, held);
+        world.Step();
+    }
+
     [Fact]
     public void A_shot_fired_as_the_result_panel_opens_does_not_click_its_buttons()
     {
