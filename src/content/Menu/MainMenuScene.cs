@@ -103,21 +103,7 @@ public static class MainMenuScene
     /// <summary>The Sandbox's village, its smoke and fire and swaying grass, seen from the road.</summary>
     private static void Backdrop(Engine engine, ArtLibrary art)
     {
-        var s = engine.Rendering.Settings;
-        s.SkyZenithColor = Palette.SkyZenith;
-        s.SkyHorizonColor = Palette.SkyHorizon;
-        s.SkyGroundColor = Palette.SkyGround;
-        s.AmbientLight = Palette.Ambient;
-        s.Fog = true;
-        s.FogMode = FogMode.ExponentialSquared;
-        s.FogDensity = 0.011f;
-        s.FogColor = Palette.Haze;
-        var sun = engine.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.FromEuler(22f, 60f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sunlight;
-        light.Intensity = 1.1f;
+        Daylight.Apply(engine, 0.011f, 22f, 60f, 1.1f);
         var ground = new SandboxGround();
         ground.Build(engine, art);
         SandboxBuildings.Build(engine, art, ground);

@@ -107,20 +107,6 @@ public static class MissionScene
 
     private static void Atmosphere(Engine engine)
     {
-        var s = engine.Rendering.Settings;
-        s.SkyZenithColor = Palette.SkyZenith;
-        s.SkyHorizonColor = Palette.SkyHorizon;
-        s.SkyGroundColor = Palette.SkyGround;
-        s.AmbientLight = Palette.Ambient;
-        s.Fog = true;
-        s.FogMode = FogMode.ExponentialSquared;
-        s.FogDensity = 0.007f;
-        s.FogColor = Palette.Haze;
-        var sun = engine.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.FromEuler(38f, 40f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sunlight;
-        light.Intensity = 1.05f;
+        Daylight.Apply(engine, 0.007f, 38f, 40f, 1.05f);
     }
 }

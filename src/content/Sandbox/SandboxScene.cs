@@ -58,21 +58,7 @@ public static class SandboxScene
 
     private static void Atmosphere(Engine engine)
     {
-        var s = engine.Rendering.Settings;
-        s.SkyZenithColor = Palette.SkyZenith;
-        s.SkyHorizonColor = Palette.SkyHorizon;
-        s.SkyGroundColor = Palette.SkyGround;
-        s.AmbientLight = Palette.Ambient;
-        s.Fog = true;
-        s.FogMode = FogMode.ExponentialSquared;
-        s.FogDensity = 0.0085f;
-        s.FogColor = Palette.Haze;
-        var sun = engine.CreateObject("Sun");
-        sun.Transform.Rotation = Rotations.FromEuler(32f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sunlight;
-        light.Intensity = 1.05f;
+        Daylight.Apply(engine, 0.0085f, 32f, 35f, 1.05f);
     }
 
     private static void MainCamera(Engine engine)
