@@ -9,12 +9,16 @@ namespace Dustline.Game.Bot;
 /// </summary>
 internal sealed class BotBrain
 {
-    private const float HurtHealth = 45f;
+    private const float HurtHealth = 55f;
     private const float HealedHealth = 75f;
+    private const float BadlyHurtHealth = 45f;
+    private const float QuietSeconds = 6f;
     private const float CoverSeconds = 7f;
     private const float MemorySeconds = 25f;
-    private const float FireRange = 40f;
+    private const float FireRange = 25f;
     private const float StandSeconds = 2.5f;
+    private const float PressSeconds = 5f;
+    private const float MinEngageRange = 6f;
     private const float StrafeSeconds = 0.8f;
     private const float UseReach = 1.6f;
 
@@ -32,6 +36,12 @@ internal sealed class BotBrain
     private float strafeClock;
     private int strafeSide = 1;
     private float burstClock;
+    private Vector3? start;
+    private bool fallingBack;
+    private float quietClock;
+    private float engageRange = FireRange;
+    private float pressClock;
+    private int kills;
     private Vector3? cover;
 
     public BotBrain(NavGraph graph, BotSenses senses, IEnumerable<Vector3> landmarks)
@@ -53,12 +63,57 @@ internal sealed class BotBrain
             scanClock = 2.2f;
         }
 
-        if (TakeCover(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent))
+        start ??= view.Feet;
+        if (!(FallBack(view, dt, intent, hurt) || TakeCover(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent)))
+        {
+            Explore(view, dt, intent);
+        }
+
+        ReturnFire(view, dt, intent);
+    }
+
+    // Badly hurt: back the way it came, firing, until the shooting stops; the guards who follow come one by one.
+    private bool FallBack(BotView view, float dt, BotIntent intent, bool hurt)
+    {
+        if (view.Health > BadlyHurtHealth && !fallingBack)
+        {
+            return false;
+        }
+
+        fallingBack = true;
+        quietClock = hurt ? 0f : quietClock + dt;
+        if (quietClock > QuietSeconds || NavGraph.Flat(start!.Value - view.Feet).Length() < 3f)
+        {
+            fallingBack = view.Health <= BadlyHurtHealth && quietClock <= QuietSeconds;
+            if (!fallingBack)
+            {
+                return false;
+            }
+        }
+
+        intent.Doing = "falling back";
+        if (health.Count > 0 && Closest(health, view.Feet) < 20f)
+        {
+            return GoPickUp(view, health, intent, "healing");
+        }
+
+        WalkTo(view, start!.Value, intent, dt);
+        return true;
+    }
+
+    // Whatever else it is doing, an enemy in sight is shot at while the legs carry on.
+    private void ReturnFire(BotView view, float dt, BotIntent intent)
+    {
+        if (intent.Fire || intent.Use || (view.Clip == 0 && view.Reserve == 0) || Nearest(view.Enemies, view.Eye) is not { } target || Vector3.Distance(view.Eye, target) > FireRange)
         {
             return;
         }
 
-        Explore(view, dt, intent);
+        Shoot(view, target, intent, dt);
+        if (view.Clip == 0 && view.Reserve > 0)
+        {
+            intent.Reload = true;
+        }
     }
 
     private void Remember(BotView view, float dt)
@@ -93,7 +148,7 @@ internal sealed class BotBrain
             return false;
         }
 
-        if (health.Count > 0 && view.Health < HealedHealth)
+        if (health.Count > 0 && view.Health < HealedHealth && (lastSeenAge > 2f || Closest(health, view.Feet) < 8f))
         {
             return GoPickUp(view, health, intent, "healing");
         }
@@ -163,12 +218,13 @@ internal sealed class BotBrain
 
     private bool Fight(BotView view, float dt, BotIntent intent)
     {
-        if (Nearest(view.Enemies, view.Eye) is not { } target)
+        if (Nearest(view.Enemies, view.Eye) is not { } target || (view.Clip == 0 && view.Reserve == 0))
         {
             return false;
         }
 
         intent.Doing = "fighting";
+        Press(view, dt);
         var distance = Vector3.Distance(view.Eye, target);
         strafeClock -= dt;
         if (strafeClock <= -StrafeSeconds)
@@ -177,11 +233,17 @@ internal sealed class BotBrain
             strafeSide = -strafeSide;
         }
 
-        if (distance > FireRange)
+        if (distance > engageRange)
         {
+            // Closing in: shoot on the way once in range, from the hip.
             intent.LookAt = target;
             WalkTo(view, target, intent, dt);
             intent.LookAt = target;
+            if (distance < FireRange)
+            {
+                Shoot(view, target, intent, dt);
+            }
+
             return true;
         }
 
@@ -195,6 +257,7 @@ internal sealed class BotBrain
         else
         {
             intent.Zoom = distance > 6f;
+            intent.Crouch = true;
         }
 
         if (view.Clip == 0 && view.Reserve > 0)
@@ -203,6 +266,26 @@ internal sealed class BotBrain
         }
 
         return true;
+    }
+
+    // A fight that brings no kills for a while is fought closer; a kill resets the distance.
+    private void Press(BotView view, float dt)
+    {
+        if (view.Kills != kills)
+        {
+            kills = view.Kills;
+            engageRange = FireRange;
+            pressClock = 0f;
+            return;
+        }
+
+        // Hurt, it holds its ground rather than pressing on.
+        pressClock += view.Health > HurtHealth ? dt : 0f;
+        if (pressClock > PressSeconds)
+        {
+            pressClock = 0f;
+            engageRange = MathF.Max(MinEngageRange, engageRange - 6f);
+        }
     }
 
     // Short bursts, so the kick settles between them.
@@ -255,7 +338,7 @@ internal sealed class BotBrain
         var item = Nearest(known, view.Feet)!.Value;
         intent.Doing = doing;
         var flat = NavGraph.Flat(item - view.Feet).Length();
-        if (flat < UseReach)
+        if (flat < UseReach && senses.Clear(view.Eye, item))
         {
             intent.LookAt = item;
             var (yaw, pitch) = BotAim.Errors(view.Eye, view.Forward, item);

@@ -26,6 +26,7 @@ internal sealed class BotInputDriver
         input.SetScriptedButton(BotActions.Fire, intent.Fire);
         input.SetScriptedButton(BotActions.Jump, intent.Jump);
         input.SetScriptedButton(BotActions.Zoom, intent.Zoom);
+        input.SetScriptedButton(BotActions.Crouch, intent.Crouch);
         reloadWasHeld = Tap(BotActions.Reload, intent.Reload, reloadWasHeld);
         useWasHeld = Tap(BotActions.Use, intent.Use, useWasHeld);
     }

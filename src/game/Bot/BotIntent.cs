@@ -20,6 +20,9 @@ internal sealed class BotIntent
     /// <summary>Aim down the sights.</summary>
     public bool Zoom;
 
+    /// <summary>Stay low (a smaller target behind low cover).</summary>
+    public bool Crouch;
+
     /// <summary>A short word for what it is doing (for the debug log).</summary>
     public string Doing = "idle";
 
@@ -27,7 +30,7 @@ internal sealed class BotIntent
     {
         Move = Vector3.Zero;
         LookAt = null;
-        Fire = Reload = Use = Jump = Sprint = Zoom = false;
+        Fire = Reload = Use = Jump = Sprint = Zoom = Crouch = false;
         Doing = "idle";
     }
 }

@@ -20,6 +20,7 @@ internal sealed class BotSenses
     public const float SightRange = 90f;
     public const float PickupRange = 30f;
     private const float ChestHeight = 1.25f;
+    private const float HeadHeight = 1.62f;
     private readonly Engine engine;
 
     public BotSenses(Engine engine) => this.engine = engine;
@@ -47,6 +48,7 @@ internal sealed class BotSenses
         view.Forward = eye.Forward;
         view.Feet = player.Transform.Position;
         view.Health = FPSPlayer.hitPoints;
+        view.Kills = new Progress.SavedProgress(engine.Store).Count;
         ReadWeapon(player, view);
         if (look)
         {
@@ -70,10 +72,16 @@ internal sealed class BotSenses
         {
             if (enemy != null && enemy.hitPoints > 0f && enemy.GameObject.ActiveInHierarchy)
             {
+                // The chest, or the head over cover.
                 var chest = enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+                var head = enemy.Transform.Position + new Vector3(0f, HeadHeight, 0f);
                 if (Sees(view, chest, SightRange, enemy.GameObject))
                 {
                     view.Enemies.Add(chest);
+                }
+                else if (Sees(view, head, SightRange, enemy.GameObject))
+                {
+                    view.Enemies.Add(head);
                 }
             }
         }

@@ -14,6 +14,9 @@ internal sealed class BotView
     public int Reserve;
     public bool Reloading;
 
+    /// <summary>The kill count on the readout.</summary>
+    public int Kills;
+
     /// <summary>Enemies in the field of view with a clear line to them: chest points.</summary>
     public readonly List<Vector3> Enemies = new();
 
