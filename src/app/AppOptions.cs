@@ -33,4 +33,15 @@ internal sealed record AppOptions
 
     /// <summary>Named level of shadows and edge smoothing (see RenderQuality.LevelNames).</summary>
     public string Quality { get; init; } = "medium";
+    /// <summary>Mission to start directly, as the menu would choose it; null starts the usual scene.</summary>
+    public Dustline.Game.Bot.MissionChoice? Level { get; init; }
+
+    /// <summary>The built-in bot plays.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Write the run's seed and every frame's input here.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this recording back.</summary>
+    public string? Replay { get; init; }
 }

@@ -33,14 +33,19 @@ internal sealed class CommandLine
     private readonly Option<string?> screenshot = new("--screenshot") { Description = $"Save the last frame as a PNG, then quit (after {DefaultScreenshotFrames} frames unless --frames is given)", HelpName = "FILE" };
     private readonly Option<string> quality = new("--quality") { Description = "Shadows and edge smoothing: off, low, medium or high", HelpName = "LEVEL", DefaultValueFactory = _ => "medium" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window and print a summary line" };
+    private readonly Option<Dustline.Game.Bot.MissionChoice?> level = new("--level") { Description = "Start mission N (1..8) or free mode (free) directly, as chosen in the menu", HelpName = "N|free" };
+    private readonly Option<bool> bot = new("--bot") { Description = "The built-in bot plays the mission (needs --level)" };
+    private readonly Option<string?> record = new("--record") { Description = "Write the seed and every frame's input to FILE", HelpName = "FILE" };
+    private readonly Option<string?> replay = new("--replay") { Description = "Play back a recording made with --record", HelpName = "FILE" };
     private readonly RootCommand root;
 
     public CommandLine()
     {
         root = new RootCommand("Dustline: a first-person military shooter.")
         {
-            scene, touch, fullscreen, width, height, seed, dataDir, frames, fpsCap, screenshot, headless, quality,
+            scene, touch, fullscreen, width, height, seed, dataDir, frames, fpsCap, screenshot, headless, quality, level, bot, record, replay,
         };
+        level.CustomParser = ParseLevel;
         width.CustomParser = r => WholeNumber(r, "--width", 320, MaxWindowSide) ?? 1280;
         height.CustomParser = r => WholeNumber(r, "--height", 200, MaxWindowSide) ?? 720;
         seed.CustomParser = r => WholeNumber(r, "--seed", int.MinValue, int.MaxValue);
@@ -56,12 +61,16 @@ internal sealed class CommandLine
                 r.AddError($"--quality must be one of: {string.Join(", ", RenderQuality.LevelNames)}");
             }
         });
+        NotBlank(record, "--record needs a file name");
+        NotBlank(replay, "--replay needs a file name");
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
             {
                 r.AddError("--screenshot needs a window: it cannot be used with --headless (run under xvfb-run -a instead)");
             }
+
+            MissionRules(r);
         });
     }
 
@@ -99,6 +108,10 @@ internal sealed class CommandLine
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
             Quality = result.GetValue(quality) ?? "medium",
+            Level = result.GetValue(level),
+            Bot = result.GetValue(bot),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
         if (options.Screenshot is not null && options.Frames is null)
         {
@@ -132,6 +145,41 @@ internal sealed class CommandLine
 
         return value;
     }
+
+    private static Dustline.Game.Bot.MissionChoice? ParseLevel(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        var choice = Dustline.Game.Bot.MissionChoice.Parse(text);
+        if (choice is null)
+        {
+            r.AddError($"--level needs a mission from 1 to 8 or free, not '{text}'");
+        }
+
+        return choice;
+    }
+
+    // A replay brings its own start and seed; the bot and a recording need a mission to play.
+    private void MissionRules(CommandResult r)
+    {
+        var replaying = Given(r, replay);
+        if (replaying && (Given(r, level) || Given(r, seed) || r.GetValue(bot) || Given(r, record) || Given(r, scene)))
+        {
+            r.AddError("--replay brings its own mission and seed: it cannot be used with --level, --seed, --scene, --bot or --record");
+        }
+
+        if (Given(r, level) && Given(r, scene))
+        {
+            r.AddError("--level starts the mission scene: it cannot be used with --scene");
+        }
+
+        if ((r.GetValue(bot) || Given(r, record)) && r.GetValue(level) is null)
+        {
+            r.AddError((r.GetValue(bot) ? "--bot" : "--record") + " needs a mission: add --level N (1..8) or --level free");
+        }
+    }
+
+    // Whether the option was written at all; its value may be in error.
+    private static bool Given(CommandResult r, Option option) => r.GetResult(option) is not null;
 
     private static void NotBlank(Option<string?> option, string message) => option.Validators.Add(r =>
     {

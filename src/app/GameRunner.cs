@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Dustline.Content.Bot;
 using Dustline.Content.Scenes;
 using Dustline.Game.Settings;
 using Dustline.Platform.Core;
 using Dustline.Platform.Desktop;
 using Dustline.Platform.Input;
+using Dustline.Platform.Replay;
 using Dustline.Platform.Services;
 using Dustline.Platform.Storage;
 
@@ -31,11 +33,31 @@ internal static class GameRunner
             return 1;
         }
 
+        InputRecording? replay = null;
+        if (options.Replay is not null)
+        {
+            if (LoadReplay(options.Replay, error) is not { } loaded)
+            {
+                return 1;
+            }
+
+            replay = loaded.Recording;
+            options = options with { Seed = replay.Seed, Level = loaded.Mission };
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var engine = CreateEngine(options, error);
         LoadBindings(engine, dataFolder);
         InstallSettings(engine, dataFolder, options);
         GameScenes.RegisterAll(engine);
+        MissionSession? mission = null;
+        if (options.Level is { } level)
+        {
+            mission = new MissionSession(engine, level, output);
+            mission.Prepare(options.Bot, options.Record, replay, engine.Random.Seed);
+            options = options with { Scene = GameScenes.Mission };
+        }
+
         var scene = options.Scene ?? GameScenes.StartScene(engine);
         if (!engine.Scenes.Has(scene))
         {
@@ -46,7 +68,37 @@ internal static class GameRunner
         // Created before the first frame so the render model joins the frame ahead of the window's module.
         engine.Rendering.SetScreenSize(options.Width, options.Height);
         engine.UI.Touch.Enabled = options.Touch;
-        return options.Headless ? RunHeadless(engine, scene, options, output) : RunWindow(engine, scene, options, dataFolder);
+        var code = options.Headless
+            ? (mission is null ? RunHeadless(engine, scene, options, output) : RunMissionHeadless(mission, options))
+            : RunWindow(engine, scene, options, dataFolder, mission);
+        mission?.SaveRecording(options.Record);
+        return code;
+    }
+
+    private static (InputRecording Recording, Game.Bot.MissionChoice Mission)? LoadReplay(string path, TextWriter error)
+    {
+        try
+        {
+            var recording = InputRecording.Load(path);
+            if (MissionSession.StartOf(recording) is { } mission)
+            {
+                return (recording, mission);
+            }
+
+            error.WriteLine($"dustline: {path} does not say which mission it recorded ('{recording.Start}')");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"dustline: cannot replay {path}: {e.Message}");
+        }
+
+        return null;
+    }
+
+    private static int RunMissionHeadless(MissionSession mission, AppOptions options)
+    {
+        mission.RunHeadless(HeadlessFrameTime, options.Frames);
+        return 0;
     }
 
     private static Engine CreateEngine(AppOptions options, TextWriter error)
@@ -84,7 +136,7 @@ internal static class GameRunner
         }
     }
 
-    private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder)
+    private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder, MissionSession? mission)
     {
         GameScenes.PrepareInBackground(engine);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
@@ -103,6 +155,7 @@ internal static class GameRunner
             TargetFps = options.FpsCap,
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = Path.Combine(dataFolder, "Screenshots"),
+            ConfigureDriver = mission is null ? null : mission.Attach,
         });
         return host.Run(engine, scene);
     }

@@ -123,6 +123,7 @@ public sealed class DesktopHost
             FrameDrawn?.Invoke(new FrameReport(frame, now - last, world.Stats.DrawCalls, world.Stats.Triangles));
             last = now;
         };
+        options.ConfigureDriver?.Invoke(driver);
         driver.Run();
     }
 

@@ -33,4 +33,7 @@ public sealed class HostOptions
     /// sync, and 0 runs uncapped (measuring).
     /// </summary>
     public int? TargetFps { get; init; }
+
+    /// <summary>Runs once on the frame driver before the first frame (replays and recorders hook in here).</summary>
+    public Action<Dustline.Platform.Core.FrameDriver>? ConfigureDriver { get; init; }
 }

@@ -1,0 +1,456 @@
+using System.Numerics;
+
+namespace Dustline.Game.Bot;
+
+/// <summary>
+/// The bot's decisions, one frame at a time, from what it sees and remembers: fight what is in sight, take cover
+/// when hurt, reload in quiet moments, pick up ammunition and health, hunt where enemies were last seen, and
+/// otherwise walk the level's landmarks.
+/// </summary>
+internal sealed class BotBrain
+{
+    private const float HurtHealth = 55f;
+    private const float HealedHealth = 75f;
+    private const float BadlyHurtHealth = 45f;
+    private const float QuietSeconds = 6f;
+    private const float CoverSeconds = 7f;
+    private const float MemorySeconds = 25f;
+    private const float FireRange = 25f;
+    private const float StandSeconds = 2.5f;
+    private const float PressSeconds = 5f;
+    private const float MinEngageRange = 6f;
+    private const float StrafeSeconds = 0.8f;
+    private const float UseReach = 1.6f;
+
+    private readonly NavGraph graph;
+    private readonly BotRoute route;
+    private readonly BotSenses senses;
+    private readonly Queue<Vector3> landmarks;
+    private readonly List<Vector3> ammo = new();
+    private readonly List<Vector3> health = new();
+    private Vector3? lastSeenEnemy;
+    private float lastSeenAge = float.MaxValue;
+    private float lastHealth = -1f;
+    private float coverClock;
+    private float scanClock;
+    private float strafeClock;
+    private int strafeSide = 1;
+    private float burstClock;
+    private Vector3? start;
+    private bool fallingBack;
+    private float quietClock;
+    private float engageRange = FireRange;
+    private float pressClock;
+    private int kills;
+    private Vector3? cover;
+
+    public BotBrain(NavGraph graph, BotSenses senses, IEnumerable<Vector3> landmarks)
+    {
+        this.graph = graph;
+        this.senses = senses;
+        route = new BotRoute(graph);
+        this.landmarks = new Queue<Vector3>(landmarks);
+    }
+
+    public void Decide(BotView view, float dt, BotIntent intent)
+    {
+        intent.Clear();
+        Remember(view, dt);
+        var hurt = lastHealth >= 0f && view.Health < lastHealth - 0.01f;
+        lastHealth = view.Health;
+        if (hurt && view.Enemies.Count == 0 && scanClock <= 0f)
+        {
+            scanClock = 2.2f;
+        }
+
+        start ??= view.Feet;
+        if (!(FallBack(view, dt, intent, hurt) || TakeCover(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent)))
+        {
+            Explore(view, dt, intent);
+        }
+
+        ReturnFire(view, dt, intent);
+    }
+
+    // Badly hurt: back the way it came, firing, until the shooting stops; the guards who follow come one by one.
+    private bool FallBack(BotView view, float dt, BotIntent intent, bool hurt)
+    {
+        if (view.Health > BadlyHurtHealth && !fallingBack)
+        {
+            return false;
+        }
+
+        fallingBack = true;
+        quietClock = hurt ? 0f : quietClock + dt;
+        if (quietClock > QuietSeconds || NavGraph.Flat(start!.Value - view.Feet).Length() < 3f)
+        {
+            fallingBack = view.Health <= BadlyHurtHealth && quietClock <= QuietSeconds;
+            if (!fallingBack)
+            {
+                return false;
+            }
+        }
+
+        intent.Doing = "falling back";
+        if (health.Count > 0 && Closest(health, view.Feet) < 20f)
+        {
+            return GoPickUp(view, health, intent, "healing");
+        }
+
+        WalkTo(view, start!.Value, intent, dt);
+        return true;
+    }
+
+    // Whatever else it is doing, an enemy in sight is shot at while the legs carry on.
+    private void ReturnFire(BotView view, float dt, BotIntent intent)
+    {
+        if (intent.Fire || intent.Use || (view.Clip == 0 && view.Reserve == 0) || Nearest(view.Enemies, view.Eye) is not { } target || Vector3.Distance(view.Eye, target) > FireRange)
+        {
+            return;
+        }
+
+        Shoot(view, target, intent, dt);
+        if (view.Clip == 0 && view.Reserve > 0)
+        {
+            intent.Reload = true;
+        }
+    }
+
+    private void Remember(BotView view, float dt)
+    {
+        lastSeenAge += dt;
+        scanClock -= dt;
+        if (Nearest(view.Enemies, view.Eye) is { } seen)
+        {
+            lastSeenEnemy = seen;
+            lastSeenAge = 0f;
+        }
+
+        Learn(ammo, view.AmmoPickups);
+        Learn(health, view.HealthPickups);
+    }
+
+    private static void Learn(List<Vector3> known, List<Vector3> seen)
+    {
+        foreach (var p in seen)
+        {
+            if (!known.Exists(k => Vector3.Distance(k, p) < 0.5f))
+            {
+                known.Add(p);
+            }
+        }
+    }
+
+    private bool TakeCover(BotView view, float dt, BotIntent intent)
+    {
+        if (cover is null && (view.Health > HurtHealth || lastSeenAge > 3f))
+        {
+            return false;
+        }
+
+        if (health.Count > 0 && view.Health < HealedHealth && (lastSeenAge > 2f || Closest(health, view.Feet) < 8f))
+        {
+            return GoPickUp(view, health, intent, "healing");
+        }
+
+        if (cover is null)
+        {
+            cover = FindCover(view.Feet, lastSeenEnemy ?? view.Eye + view.Forward);
+            coverClock = 0f;
+            if (cover is null)
+            {
+                return false;
+            }
+        }
+
+        coverClock += dt;
+        if (coverClock > CoverSeconds || view.Health >= HealedHealth)
+        {
+            cover = null;
+            return false;
+        }
+
+        intent.Doing = "taking cover";
+        if (view.Enemies.Count > 0)
+        {
+            Shoot(view, view.Enemies[0], intent, dt);
+        }
+        else if (lastSeenEnemy is { } threat)
+        {
+            intent.LookAt = threat;
+        }
+
+        WalkTo(view, cover.Value, intent, dt);
+        if (view.Clip < view.ClipSize && view.Enemies.Count == 0)
+        {
+            intent.Reload = true;
+        }
+
+        return true;
+    }
+
+    private Vector3? FindCover(Vector3 feet, Vector3 threat)
+    {
+        Vector3? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < graph.Count; i++)
+        {
+            var node = graph[i];
+            var distance = Vector3.Distance(node, feet);
+            if (distance > 16f || graph.Links(i).Count == 0 || !graph.Walkable(i))
+            {
+                continue;
+            }
+
+            if (!senses.Clear(node + new Vector3(0f, 1.3f, 0f), threat))
+            {
+                var score = distance - (Vector3.Distance(node, threat) * 0.2f);
+                if (score < bestScore)
+                {
+                    bestScore = score;
+                    best = node;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private bool Fight(BotView view, float dt, BotIntent intent)
+    {
+        if (Nearest(view.Enemies, view.Eye) is not { } target || (view.Clip == 0 && view.Reserve == 0))
+        {
+            return false;
+        }
+
+        intent.Doing = "fighting";
+        Press(view, dt);
+        var distance = Vector3.Distance(view.Eye, target);
+        strafeClock -= dt;
+        if (strafeClock <= -StrafeSeconds)
+        {
+            strafeClock = StandSeconds;
+            strafeSide = -strafeSide;
+        }
+
+        if (distance > engageRange)
+        {
+            // Closing in: shoot on the way once in range, from the hip.
+            intent.LookAt = target;
+            WalkTo(view, target, intent, dt);
+            intent.LookAt = target;
+            if (distance < FireRange)
+            {
+                Shoot(view, target, intent, dt);
+            }
+
+            return true;
+        }
+
+        Shoot(view, target, intent, dt);
+        if (strafeClock < 0f)
+        {
+            // A side step now and then: a still target is an easy one.
+            var toward = NavGraph.Flat(target - view.Eye);
+            intent.Move = Vector3.Normalize(new Vector3(toward.Z, 0f, -toward.X) + new Vector3(1e-6f, 0f, 0f)) * strafeSide;
+        }
+        else
+        {
+            intent.Zoom = distance > 6f;
+            intent.Crouch = true;
+        }
+
+        if (view.Clip == 0 && view.Reserve > 0)
+        {
+            intent.Reload = true;
+        }
+
+        return true;
+    }
+
+    // A fight that brings no kills for a while is fought closer; a kill resets the distance.
+    private void Press(BotView view, float dt)
+    {
+        if (view.Kills != kills)
+        {
+            kills = view.Kills;
+            engageRange = FireRange;
+            pressClock = 0f;
+            return;
+        }
+
+        // Hurt, it holds its ground rather than pressing on.
+        pressClock += view.Health > HurtHealth ? dt : 0f;
+        if (pressClock > PressSeconds)
+        {
+            pressClock = 0f;
+            engageRange = MathF.Max(MinEngageRange, engageRange - 6f);
+        }
+    }
+
+    // Short bursts, so the kick settles between them.
+    private void Shoot(BotView view, Vector3 target, BotIntent intent, float dt)
+    {
+        intent.LookAt = target;
+        var (yaw, pitch) = BotAim.Errors(view.Eye, view.Forward, target);
+        var distance = Vector3.Distance(view.Eye, target);
+        var tolerance = MathF.Max(0.8f, MathF.Atan2(0.3f, distance) * 180f / MathF.PI);
+        var onTarget = MathF.Abs(yaw) < tolerance && MathF.Abs(pitch) < tolerance * 1.5f;
+        burstClock += dt;
+        var burst = distance < 10f ? 0.6f : 0.25f;
+        if (burstClock > burst + 0.3f)
+        {
+            burstClock = 0f;
+        }
+
+        intent.Fire = view.Clip > 0 && !view.Reloading && onTarget && burstClock < burst;
+    }
+
+    private static bool Reload(BotView view, BotIntent intent)
+    {
+        if (view.Reloading || view.Reserve <= 0 || view.ClipSize <= 0 || view.Clip * 2 >= view.ClipSize)
+        {
+            return false;
+        }
+
+        intent.Doing = "reloading";
+        intent.Reload = true;
+        return view.Clip == 0;
+    }
+
+    private bool Collect(BotView view, BotIntent intent)
+    {
+        if (view.Health < 90f && health.Count > 0 && Closest(health, view.Feet) < 25f)
+        {
+            return GoPickUp(view, health, intent, "picking up health");
+        }
+
+        if (ammo.Count > 0 && Closest(ammo, view.Feet) < (view.Reserve < view.ClipSize * 2 ? 60f : 14f))
+        {
+            return GoPickUp(view, ammo, intent, "picking up ammunition");
+        }
+
+        return false;
+    }
+
+    private bool GoPickUp(BotView view, List<Vector3> known, BotIntent intent, string doing)
+    {
+        var item = Nearest(known, view.Feet)!.Value;
+        intent.Doing = doing;
+        var flat = NavGraph.Flat(item - view.Feet).Length();
+        if (flat < UseReach && senses.Clear(view.Eye, item))
+        {
+            intent.LookAt = item;
+            var (yaw, pitch) = BotAim.Errors(view.Eye, view.Forward, item);
+            intent.Use = MathF.Abs(yaw) < 8f && MathF.Abs(pitch) < 10f;
+            if (intent.Use && view.Forward != Vector3.Zero)
+            {
+                // Once pressed, forget it: if it stays, it was not for us (full), and walking on is better.
+                known.Remove(item);
+            }
+
+            return true;
+        }
+
+        WalkTo(view, item, intent, 1f / 60f);
+        if (!route.HasPath && flat > 3f)
+        {
+            known.Remove(item);
+        }
+
+        return true;
+    }
+
+    private bool Hunt(BotView view, BotIntent intent)
+    {
+        if (lastSeenEnemy is not { } where || lastSeenAge > MemorySeconds)
+        {
+            return false;
+        }
+
+        if (NavGraph.Flat(where - view.Feet).Length() < 2f)
+        {
+            lastSeenEnemy = null;
+            return false;
+        }
+
+        intent.Doing = "hunting";
+        WalkTo(view, where, intent, 1f / 60f);
+        return true;
+    }
+
+    private void Explore(BotView view, float dt, BotIntent intent)
+    {
+        intent.Doing = "exploring";
+        while (landmarks.Count > 0 && NavGraph.Flat(landmarks.Peek() - view.Feet).Length() < 4f)
+        {
+            landmarks.Enqueue(landmarks.Dequeue());
+            route.Drop();
+            scanClock = 2.2f;
+            break;
+        }
+
+        if (landmarks.Count == 0)
+        {
+            return;
+        }
+
+        if (!route.To(view.Feet, landmarks.Peek()))
+        {
+            landmarks.Enqueue(landmarks.Dequeue());
+            return;
+        }
+
+        WalkTo(view, landmarks.Peek(), intent, dt);
+        intent.Sprint = scanClock <= 0f;
+    }
+
+    private void WalkTo(BotView view, Vector3 target, BotIntent intent, float dt)
+    {
+        Vector3? next = null;
+        if (route.To(view.Feet, target))
+        {
+            next = route.Next(view.Feet, dt);
+            intent.Jump = route.WantsJump;
+        }
+
+        var heading = next ?? target;
+        var move = NavGraph.Flat(heading - view.Feet);
+        if (move.LengthSquared() > 0.01f)
+        {
+            intent.Move = Vector3.Normalize(move);
+        }
+
+        if (intent.LookAt is null)
+        {
+            intent.LookAt = scanClock > 0f ? view.Eye + Scan(view) : new Vector3(heading.X, view.Eye.Y, heading.Z) + (intent.Move * 6f);
+        }
+    }
+
+    // A look around: keeps turning the view right while the scan lasts.
+    private static Vector3 Scan(BotView view)
+    {
+        var f = NavGraph.Flat(view.Forward);
+        var right = new Vector3(f.Z, 0f, -f.X);
+        return Vector3.Normalize(f + (right * 0.9f) + new Vector3(0f, 1e-4f, 0f));
+    }
+
+    private static Vector3? Nearest(List<Vector3> points, Vector3 from)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var p in points)
+        {
+            var d = Vector3.DistanceSquared(p, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+
+        return best;
+    }
+
+    private static float Closest(List<Vector3> points, Vector3 from) => Nearest(points, from) is { } p ? Vector3.Distance(p, from) : float.MaxValue;
+}
