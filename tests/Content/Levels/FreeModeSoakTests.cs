@@ -31,7 +31,6 @@ public sealed class FreeModeSoakTests
         var early = 0;
         for (var second = 0; second < MissionRules.MissionSeconds && world.Mission.Running; second++)
         {
-            FPSPlayer.hitPoints = 100f;
             if (second % 20 == 0)
             {
                 // Each leg is measured from where the world now has its origin, so a recentered world is toured too.
@@ -39,7 +38,13 @@ public sealed class FreeModeSoakTests
                 player.Transform.Position = ground + Tour[(second / 20) % Tour.Length];
             }
 
-            world.RunSeconds(1f);
+            // Kept alive every frame: even a mine's blast is outlasted.
+            for (var frame = 0; frame < 20; frame++)
+            {
+                FPSPlayer.hitPoints = 100000f;
+                world.Step();
+            }
+
             if (recenter.worldRecenterTime != lastShift)
             {
                 recenters++;
