@@ -35,10 +35,10 @@ public sealed class LevelDesignTests
 
     private static int Target(int level) => level <= 8 ? MissionRules.KillTarget(level) : HighestTarget;
 
-    // Waking an ambush sets the kill count back to 0, so the level holds the target again beyond the ambushers.
+    // A player who never springs an ambush must still be able to win: the target stands beyond the ambushers.
     [Theory]
     [MemberData(nameof(Designed))]
-    public void Soldiers_that_always_spawn_reach_the_target_even_after_an_ambush_resets_the_count(int level)
+    public void Soldiers_that_always_spawn_reach_the_target_without_the_ambushers(int level)
     {
         var lines = Lines(level);
         var hidden = lines.Where(l => l.TypeName == "Ambush").SelectMany(l => Field(l, "npcs")!.Split(',')).ToHashSet();
@@ -133,7 +133,7 @@ public sealed class LevelDesignTests
         Assert.True(ground.Transform.Position.Z < before.Z - 140f, "the ground did not move back");
     }
 
-    // The player walks through each ambush first (waking it resets the count), then brings the soldiers down
+    // The player walks through each ambush first (waking it leaves the kills already made), then brings the soldiers down
     // nearest first through their damage receiver, as shots would.
     [Theory]
     [InlineData(2)]
