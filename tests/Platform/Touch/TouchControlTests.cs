@@ -153,6 +153,20 @@ public sealed class TouchControlTests
         }
     }
 
+    [Fact]
+    public void The_look_pad_outline_is_a_hint_that_fades_away_after_a_few_seconds()
+    {
+        var pad = (TouchPad)touch.Find("MouseLook")!;
+        world.Step();
+        Assert.Equal(1f, pad.HintStrength);
+
+        world.Runner.RunSeconds(pad.HintSeconds + (TouchPad.HintFadeSeconds / 2f));
+        Assert.InRange(pad.HintStrength, 0.3f, 0.7f);
+
+        world.Runner.RunSeconds(TouchPad.HintFadeSeconds);
+        Assert.Equal(0f, pad.HintStrength);
+    }
+
     private Vector2 Centre(string name)
         => world.Engine.UI.ScreenRectOf(world.Engine.Objects.Find(name)!.GetComponent<UiRect>()!)!.Value.Center;
 
