@@ -32,12 +32,12 @@ internal static class EnemyPanel
         MenuKit.Text(engine, "Heading", t, "ENEMY BRIEFING", new Vector2(0f, 285f), new Vector2(700f, 60f), MenuStyle.HeadingSize + 6f, MenuStyle.Primary);
         var card = MenuKit.Panel(engine, "Card", t, new Vector2(0f, 10f), new Vector2(1000f, 460f), MenuStyle.Card, edge: true);
         var c = card.Transform;
-        Column(engine, c, "Enemy Title", "THE ENEMY", Left, Width, 195f, 30f, MenuStyle.Accent);
-        Column(engine, c, "Briefing", Briefing, Left, Width, 135f, 80f, MenuStyle.LightText);
-        MenuKit.Picture(engine, "Rule", c, new Vector2(0f, 80f), new Vector2(Width, 2f), MenuStyle.CardEdge);
-        Column(engine, c, "Missions Title", "WHERE THEY HOLD", Left, Width, 55f, 30f, MenuStyle.Accent);
-        Column(engine, c, "Mission Names", Names(), Left, NameWidth, -90f, 250f, MenuStyle.Primary);
-        Column(engine, c, "Missions", Holds(), Left + NameWidth, Width - NameWidth, -90f, 250f, MenuStyle.LightText);
+        Column(engine, c, "Enemy Title", "THE ENEMY", Left, Width, 185f, 30f, MenuStyle.Accent);
+        Column(engine, c, "Briefing", Briefing, Left, Width, 128f, 80f, MenuStyle.LightText);
+        MenuKit.Picture(engine, "Rule", c, new Vector2(0f, 75f), new Vector2(Width, 2f), MenuStyle.CardEdge);
+        Column(engine, c, "Missions Title", "WHERE THEY HOLD", Left, Width, 45f, 30f, MenuStyle.Accent);
+        Column(engine, c, "Mission Names", Names(), Left, NameWidth, -85f, 250f, MenuStyle.Primary);
+        Column(engine, c, "Missions", Holds(), Left + NameWidth, Width - NameWidth, -85f, 250f, MenuStyle.LightText);
         MenuKit.BackButton(engine, t, "BACK", new Vector2(-500f, -300f), menu, nameof(MainHan.EnemyBackBtn));
         MenuKit.Button(engine, "Enemy Next", t, "TO THE ARMORY", new Vector2(440f, -300f), new Vector2(300f, 56f), menu, nameof(MainHan.EnemyNextBtn));
         return panel;

@@ -154,6 +154,22 @@ public sealed class TouchControlTests
     }
 
     [Fact]
+    public void While_the_game_is_stopped_the_controls_hide_and_read_nothing()
+    {
+        world.Engine.Time.TimeScale = 0f;
+        Finger(0, stickCentre);
+        Finger(0, stickCentre + new Vector2(45f, 0f));
+        Assert.All(touch.Controls, c => Assert.False(c.IsShown, c.ControlName));
+        Assert.Equal(0f, touch.GetAxis("JoyStick", "Horizontal"));
+
+        Lift();
+        world.Engine.Time.TimeScale = 1f;
+        Finger(0, stickCentre);
+        Finger(0, stickCentre + new Vector2(45f, 0f));
+        Assert.Equal(2f, touch.GetAxis("JoyStick", "Horizontal"), 3);
+    }
+
+    [Fact]
     public void The_look_pad_outline_is_a_hint_that_fades_away_after_a_few_seconds()
     {
         var pad = (TouchPad)touch.Find("MouseLook")!;
