@@ -3,6 +3,7 @@ using Dustline.Game.Menu;
 using Dustline.Game.Mission;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Touch;
 using Dustline.Platform.UI;
 
 namespace Dustline.Tests.Game.Flow;
@@ -49,6 +50,21 @@ public sealed class MenuPanelLayoutTests
         Assert.True(world.Progress.IsGunPurchased(2));
         Assert.True(world.Shown(world.Menu.Pnls[MainHan.FirstDetailPanel + 1]), "the second click left the weapon's card");
         Assert.True(world.Shown(world.Menu.Next[0]));
+    }
+
+    [Fact]
+    public void The_touch_controls_wait_behind_the_loading_screen_and_come_with_the_play()
+    {
+        world.Engine.UI.Touch.Enabled = true;
+        world.StartMission(1, waitForLoading: false);
+        world.Step(3);
+        Assert.True(world.Shown(world.Mission.LaodingPnl));
+        Assert.Empty(world.Engine.UI.ElementsInDrawOrder().OfType<TouchControl>());
+
+        world.RunUntil(() => !world.Mission.isloading, MissionRules.LoadingSeconds + 1f, "the loading panel to close");
+        world.Step();
+        var pad = world.Engine.UI.ElementsInDrawOrder().OfType<TouchPad>().Single();
+        Assert.Equal(1f, pad.HintStrength);
     }
 
     private void ClickAt(Vector2 position)
