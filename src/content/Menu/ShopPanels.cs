@@ -76,7 +76,9 @@ internal static class ShopPanels
         MenuKit.Text(engine, "Number", c, weapon.Number.ToString(CultureInfo.InvariantCulture), new Vector2(-140f, 55f), new Vector2(40f, 40f), MenuStyle.HeadingSize, MenuStyle.Primary);
         MenuKit.Text(engine, "Name", c, weapon.Name.ToUpperInvariant(), new Vector2(20f, 55f), new Vector2(280f, 34f), MenuStyle.ButtonTextSize);
         MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, -2f), new Vector2(310f, 60f), MenuStyle.SmallSize - 2f, MenuStyle.MutedText);
-        var chosen = MenuKit.Text(engine, "Equipped", c, "EQUIPPED", new Vector2(0f, -55f), new Vector2(300f, 30f), MenuStyle.SmallSize, MenuStyle.SuccessText).GameObject;
+        // A green badge with dark letters: green letters alone read poorly on the grey card.
+        var chosen = MenuKit.Picture(engine, "Equipped", c, new Vector2(0f, -55f), new Vector2(150f, 30f), MenuStyle.SuccessText, radius: 15f).GameObject;
+        MenuKit.Text(engine, "Caption", chosen.Transform, "EQUIPPED", Vector2.Zero, new Vector2(150f, 30f), MenuStyle.SmallSize, MenuStyle.DarkText);
         var mark = b.GameObject.AddComponent<ChosenWeaponMark>();
         mark.gun = weapon.Number;
         mark.mark = chosen;
