@@ -59,7 +59,7 @@ public static class MainMenuScene
         p[MainHan.EnemyPanel] = EnemyPanel.Build(engine, t, menu);
         p[MainHan.SettingsPanel] = SettingsPanelHook.Build(engine, t, menu, nameof(MainHan.SettingBackBtn), menu);
         menu.dailyrewards_Panel = DailyPanel.Build(engine, t, menu);
-        CashChip(engine, t, menu);
+        p[MainHan.SettingsPanel]!.GetComponent<SettingsOnShow>()!.hide = CashChip(engine, t, menu);
         menu.ratePnl = MenuOverlays.Rate(engine, t, menu, nameof(MainHan.onrateus2), nameof(MainHan.LaterBtn));
         rate.panel = menu.ratePnl;
         menu.LaodingPnl = MenuOverlays.Loading(engine, t, "Preparing the front…", 6f, engine.Random.Range(0, MenuOverlays.Tips.Length));
@@ -75,7 +75,7 @@ public static class MainMenuScene
         menu.ratePnl.SetActive(false);
     }
 
-    private static void CashChip(Engine engine, Transform t, MainHan menu)
+    private static GameObject CashChip(Engine engine, Transform t, MainHan menu)
     {
         var chip = engine.CreateObject("Cash", t);
         chip.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(260f, 56f));
@@ -87,6 +87,7 @@ public static class MainMenuScene
         image.RaycastTarget = false;
         MenuKit.Text(engine, "Caption", chip.Transform, "CASH", new Vector2(-80f, 0f), new Vector2(80f, 40f), MenuStyle.SmallSize, MenuStyle.MutedText);
         menu.scor = MenuKit.Text(engine, "Amount", chip.Transform, "0", new Vector2(35f, 0f), new Vector2(170f, 44f), MenuStyle.HeadingSize - 6f, MenuStyle.Accent, TextAnchor.MiddleRight);
+        return chip;
     }
 
     private static AudioSource Music(Engine engine, GameObject root)

@@ -31,6 +31,7 @@ internal static class MenuOverlays
         var bar = cover.AddComponent<LoadingBar>();
         bar.fill = rect;
         bar.seconds = seconds;
+        cover.AddComponent<TouchCover>();
         MenuKit.Text(engine, "Tip", t, Tips[tip % Tips.Length], new Vector2(0f, -140f), new Vector2(1000f, 40f), MenuStyle.BodySize, MenuStyle.MutedText);
         return cover;
     }

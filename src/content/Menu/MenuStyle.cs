@@ -13,6 +13,9 @@ internal static class MenuStyle
     public static readonly Color Secondary = new(0.30f, 0.33f, 0.35f, 1f);
     public static readonly Color Danger = new(0.72f, 0.25f, 0.20f, 1f);
     public static readonly Color Success = new(0.36f, 0.62f, 0.34f, 1f);
+
+    /// <summary>Green for words on a dark card (the button green is too dark to read there).</summary>
+    public static readonly Color SuccessText = new(0.55f, 0.92f, 0.5f, 1f);
     public static readonly Color DarkText = new(0.09f, 0.08f, 0.06f, 1f);
     public static readonly Color LightText = new(0.96f, 0.94f, 0.88f, 1f);
     public static readonly Color MutedText = new(0.74f, 0.72f, 0.66f, 1f);

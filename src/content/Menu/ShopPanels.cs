@@ -18,6 +18,10 @@ internal static class ShopPanels
     /// <summary>Where the turning model of the detail panels stands, relative to the menu camera.</summary>
     public static readonly Vector3 PreviewOffset = new(0.42f, -0.02f, 1.45f);
 
+    // Continue shows above the spot of the buy button it replaces, so a double click on buy does not also leave.
+    private const float ContinueY = -95f;
+    private const float BuyY = -170f;
+
     public static GameObject Grid(Engine engine, Transform parent, MainHan menu)
     {
         var panel = MenuKit.Group(engine, "Shop Panel", parent);
@@ -72,7 +76,9 @@ internal static class ShopPanels
         MenuKit.Text(engine, "Number", c, weapon.Number.ToString(CultureInfo.InvariantCulture), new Vector2(-140f, 55f), new Vector2(40f, 40f), MenuStyle.HeadingSize, MenuStyle.Primary);
         MenuKit.Text(engine, "Name", c, weapon.Name.ToUpperInvariant(), new Vector2(20f, 55f), new Vector2(280f, 34f), MenuStyle.ButtonTextSize);
         MenuKit.Text(engine, "Blurb", c, weapon.Blurb, new Vector2(0f, -2f), new Vector2(310f, 60f), MenuStyle.SmallSize - 2f, MenuStyle.MutedText);
-        var chosen = MenuKit.Text(engine, "Equipped", c, "EQUIPPED", new Vector2(0f, -55f), new Vector2(300f, 30f), MenuStyle.SmallSize, MenuStyle.Success).GameObject;
+        // A green badge with dark letters: green letters alone read poorly on the grey card.
+        var chosen = MenuKit.Picture(engine, "Equipped", c, new Vector2(0f, -55f), new Vector2(150f, 30f), MenuStyle.SuccessText, radius: 15f).GameObject;
+        MenuKit.Text(engine, "Caption", chosen.Transform, "EQUIPPED", Vector2.Zero, new Vector2(150f, 30f), MenuStyle.SmallSize, MenuStyle.DarkText);
         var mark = b.GameObject.AddComponent<ChosenWeaponMark>();
         mark.gun = weapon.Number;
         mark.mark = chosen;
@@ -86,11 +92,11 @@ internal static class ShopPanels
 
     private static void StateLines(Engine engine, Transform c, MainHan menu, ShopWeapon weapon)
     {
-        var chosen = MenuKit.Text(engine, "Equipped", c, "EQUIPPED FOR THE NEXT MISSION", new Vector2(0f, -40f), new Vector2(480f, 30f), MenuStyle.SmallSize, MenuStyle.Success).GameObject;
+        var chosen = MenuKit.Text(engine, "Equipped", c, "EQUIPPED FOR THE NEXT MISSION", new Vector2(0f, -25f), new Vector2(480f, 30f), MenuStyle.SmallSize, MenuStyle.SuccessText).GameObject;
         var mark = c.GameObject.AddComponent<ChosenWeaponMark>();
         mark.gun = weapon.Number;
         mark.mark = chosen;
-        var next = MenuKit.Button(engine, "Weapon Next", c, "CONTINUE WITH IT", new Vector2(0f, -110f), new Vector2(380f, 60f), menu, nameof(MainHan.WeaponNextBtn));
+        var next = MenuKit.Button(engine, "Weapon Next", c, "CONTINUE WITH IT", new Vector2(0f, ContinueY), new Vector2(380f, 60f), menu, nameof(MainHan.WeaponNextBtn));
         if (weapon.Number < SavedKeys.FirstBoughtGun)
         {
             return;
@@ -99,7 +105,7 @@ internal static class ShopPanels
         var k = weapon.Number - SavedKeys.FirstBoughtGun;
         menu.Next[k] = next.GameObject;
         var price = ProgressTables.WeaponPrice(weapon.Number);
-        var buy = MenuKit.Button(engine, "Buygun" + (k + 1), c, "BUY  ·  " + Cash(price), new Vector2(0f, -110f), new Vector2(380f, 60f), menu, "Buygun" + (k + 1), MenuStyle.Success);
+        var buy = MenuKit.Button(engine, "Buygun" + (k + 1), c, "BUY  ·  " + Cash(price), new Vector2(0f, BuyY), new Vector2(380f, 60f), menu, "Buygun" + (k + 1), MenuStyle.Success);
         menu.Amount[k] = buy.GameObject;
     }
 

@@ -108,6 +108,7 @@ internal static class WeaponPreviewModels
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = Meshes.Box(size);
             r.SharedMaterial = material;
+            r.CastShadows = false;
         }
 
         /// <summary>A barrel of <paramref name="length"/> along +x, centred at <paramref name="at"/>.</summary>
@@ -119,6 +120,7 @@ internal static class WeaponPreviewModels
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = Meshes.Cylinder(radius, length, 12);
             r.SharedMaterial = Steel;
+            r.CastShadows = false;
         }
     }
 }

@@ -12,6 +12,9 @@ namespace Dustline.Content.Mission;
 /// <summary>The mission's win, failure and pause panels, wired to the controller's buttons and labels.</summary>
 internal static class MissionPanels
 {
+    private const float ResultHeight = 440f;
+    private const float PauseHeight = 400f;
+
     public static GameObject Win(Engine engine, Transform parent, gameplay controller, int rulesLevel)
     {
         var (cover, card) = Result(engine, parent, "Win Panel", "MISSION COMPLETE", MenuStyle.Success);
@@ -45,24 +48,25 @@ internal static class MissionPanels
 
     public static GameObject Pause(Engine engine, Transform parent, gameplay controller, PanelToggle settings)
     {
-        var (cover, card) = Result(engine, parent, "Pause Panel", "PAUSED", MenuStyle.Primary);
+        // Shorter than the result cards: it holds one stat and no reward line.
+        var (cover, card) = Result(engine, parent, "Pause Panel", "PAUSED", MenuStyle.Primary, PauseHeight);
         var t = card.Transform;
-        controller.scor4 = Stat(engine, t, "CASH", new Vector2(0f, 95f));
+        controller.scor4 = Stat(engine, t, "CASH", new Vector2(0f, 75f));
         var size = new Vector2(240f, 54f);
-        MenuKit.Button(engine, "Resume", t, "RESUME", new Vector2(0f, 10f), new Vector2(500f, 58f), controller, nameof(gameplay.ResumeBtn));
-        MenuKit.Button(engine, "Restart", t, "RESTART", new Vector2(-130f, -60f), size, controller, nameof(gameplay.RestartBtn), MenuStyle.Secondary);
-        MenuKit.Button(engine, "Settings", t, "SETTINGS", new Vector2(130f, -60f), size, settings, nameof(PanelToggle.Show), MenuStyle.Secondary);
-        MenuKit.Button(engine, "Main Menu", t, "MAIN MENU", new Vector2(0f, -125f), new Vector2(500f, 54f), controller, nameof(gameplay.MainMenuBtn), MenuStyle.Secondary);
+        MenuKit.Button(engine, "Resume", t, "RESUME", new Vector2(0f, -10f), new Vector2(500f, 58f), controller, nameof(gameplay.ResumeBtn));
+        MenuKit.Button(engine, "Restart", t, "RESTART", new Vector2(-130f, -80f), size, controller, nameof(gameplay.RestartBtn), MenuStyle.Secondary);
+        MenuKit.Button(engine, "Settings", t, "SETTINGS", new Vector2(130f, -80f), size, settings, nameof(PanelToggle.Show), MenuStyle.Secondary);
+        MenuKit.Button(engine, "Main Menu", t, "MAIN MENU", new Vector2(0f, -145f), new Vector2(500f, 54f), controller, nameof(gameplay.MainMenuBtn), MenuStyle.Secondary);
         MoreGames(engine, cover.Transform, controller);
         controller.quenth_Vask[2] = Advert(engine, cover.Transform, controller);
         return cover;
     }
 
-    private static (GameObject Cover, GameObject Card) Result(Engine engine, Transform parent, string name, string heading, Color headingColor)
+    private static (GameObject Cover, GameObject Card) Result(Engine engine, Transform parent, string name, string heading, Color headingColor, float height = ResultHeight)
     {
         var cover = MenuKit.Cover(engine, name, parent, new Color(0.02f, 0.025f, 0.03f, 0.72f));
-        var card = MenuKit.Panel(engine, "Card", cover.Transform, new Vector2(0f, 20f), new Vector2(620f, 440f), MenuStyle.Card, edge: true);
-        MenuKit.Text(engine, "Heading", card.Transform, heading, new Vector2(0f, 175f), new Vector2(580f, 60f), MenuStyle.HeadingSize + 8f, headingColor);
+        var card = MenuKit.Panel(engine, "Card", cover.Transform, new Vector2(0f, 20f), new Vector2(620f, height), MenuStyle.Card, edge: true);
+        MenuKit.Text(engine, "Heading", card.Transform, heading, new Vector2(0f, (height / 2f) - 45f), new Vector2(580f, 60f), MenuStyle.HeadingSize + 8f, headingColor);
         return (cover, card);
     }
 

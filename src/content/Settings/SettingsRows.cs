@@ -59,8 +59,7 @@ internal static class SettingsRows
     private static string CostText(Engine engine, SettingsModule module, bool shadows)
     {
         var q = engine.Rendering.Quality;
-        var text = module.Costs.Describe(shadows, q.Shadows, q.AntiAliasing);
-        return engine.Rendering.Window.VerticalSync ? text + " (vsync cap)" : text;
+        return module.Costs.Describe(shadows, q.Shadows, q.AntiAliasing);
     }
 
     private static string Percent(float v) => Invariant($"{v * 100f:0} %");

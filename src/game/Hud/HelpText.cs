@@ -10,7 +10,8 @@ namespace Dustline.Game.Hud;
 /// <summary>
 /// The help readout: first the hint "Press F1 for controls", shown for at least <see cref="fadeTime"/> seconds
 /// and until the player first moves, then faded out over a second; afterwards each press of the help action
-/// shows or hides the list of controls. A help press during the hint shows the list at once.
+/// shows or hides the list of controls. A help press during the hint shows the list at once. With the touch
+/// controls on there is no key to press: the readout stays hidden.
 /// </summary>
 public sealed class HelpText : ScreenReadout
 {
@@ -104,6 +105,12 @@ public sealed class HelpText : ScreenReadout
     /// <summary>Runs the hint, its fade and the help toggle.</summary>
     protected override void Update()
     {
+        if (Engine.UI.Touch.Enabled)
+        {
+            Text.Enabled = false;
+            return;
+        }
+
         if (ScreenResized())
         {
             PlaceText();

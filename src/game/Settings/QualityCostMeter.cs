@@ -57,17 +57,24 @@ public sealed class QualityCostMeter
     }
 
     /// <summary>
-    /// "on 142 fps · off 160 fps" for the shadows switch (<paramref name="shadowsSwitch"/>) or the anti-aliasing
-    /// one, with the other switch as it is now; a side not yet measured reads "?".
+    /// What the shadows switch (<paramref name="shadowsSwitch"/>) or the anti-aliasing one costs, in plain words,
+    /// with the other switch as it is now: "costs ~8 fps" once both its sides have been measured, "measuring…"
+    /// while the side in force is still being timed, and nothing while only the side in force is known (the
+    /// other side is measured once the player tries it).
     /// </summary>
     public string Describe(bool shadowsSwitch, bool shadows, bool antiAliasing)
     {
         var on = shadowsSwitch ? FramesPerSecond(true, antiAliasing) : FramesPerSecond(shadows, true);
         var off = shadowsSwitch ? FramesPerSecond(false, antiAliasing) : FramesPerSecond(shadows, false);
-        return $"on {Fps(on)} · off {Fps(off)}";
-    }
+        if (on is { } withIt && off is { } without)
+        {
+            var cost = MathF.Round(without - withIt);
+            return cost >= 1f ? "costs ~" + cost.ToString("0", CultureInfo.InvariantCulture) + " fps" : "no visible cost";
+        }
 
-    private static string Fps(float? fps) => fps is { } f ? f.ToString("0", CultureInfo.InvariantCulture) + " fps" : "? fps";
+        var inForce = shadowsSwitch ? shadows : antiAliasing;
+        return (inForce ? on : off) is null ? "measuring…" : "";
+    }
 
     private static int Index(bool shadows, bool antiAliasing) => (shadows ? 1 : 0) | (antiAliasing ? 2 : 0);
 }

@@ -17,8 +17,14 @@ public abstract class TouchControl : UiElement, IPointerReceiver
     /// <summary>Colour of the drawing; drawn semi-transparent.</summary>
     public Color Color { get; set; } = new(1f, 1f, 1f, 0.35f);
 
-    /// <summary>True while the package is on and the control is enabled on an active object.</summary>
-    public override bool IsShown => base.IsShown && Engine.UI.Touch.Enabled;
+    /// <summary>Time scales below this count as a stopped game.</summary>
+    public const float StoppedTimeScale = 1e-6f;
+
+    /// <summary>
+    /// True while the package is on, the control is enabled on an active object and the game runs: while it is
+    /// stopped (time scale 0: paused, loading, won or lost) only panels are worked, and the controls would cover them.
+    /// </summary>
+    public override bool IsShown => base.IsShown && Engine.UI.Touch.Enabled && Engine.Time.TimeScale >= StoppedTimeScale;
 
     /// <summary>True while a finger holds the control.</summary>
     public bool IsTouched => Finger is not null;

@@ -16,6 +16,9 @@ public static class TouchLayout
     /// <summary>Height of the band at the top of the screen the look pad leaves to texts, canvas units.</summary>
     public const float TopTextClearance = 120f;
 
+    /// <summary>Name of the object holding the controls.</summary>
+    public const string RootName = "Touch Controls";
+
     /// <summary>
     /// Builds "JoyStick" (lower left, above the readouts) with "Sprint" beside it, the "MouseLook" pad (right half
     /// of the screen between the top text band and the readouts), and over the pad the "Fire", "Zoom", "Jump", "Crouch" and "Prone" buttons (lower right,
@@ -29,7 +32,7 @@ public static class TouchLayout
         GameObject root = null!;
         engine.Build(() =>
         {
-            root = engine.CreateObject("Touch Controls", parent);
+            root = engine.CreateObject(RootName, parent);
             if (parent is null)
             {
                 root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;

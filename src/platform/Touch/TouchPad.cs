@@ -15,6 +15,24 @@ public sealed class TouchPad : TouchControl
     /// <summary>Multiplier of both axes; 4 unless the scene sets another.</summary>
     public float Sensitivity { get; set; } = 4f;
 
+    /// <summary>Seconds the pad's outline shows, as a hint where to look from, after the pad appears.</summary>
+    public float HintSeconds { get; set; } = 3f;
+
+    /// <summary>Seconds the outline then takes to fade out: the pad is the open screen, not a framed box.</summary>
+    public const float HintFadeSeconds = 1.5f;
+
+    private double shownAt;
+
+    /// <summary>How strongly the outline hint is drawn: 1 while it shows, falling to 0 as it fades.</summary>
+    public float HintStrength
+    {
+        get
+        {
+            var after = (float)(Time.RealtimeSinceStartup - shownAt) - HintSeconds;
+            return Math.Clamp(1f - (after / HintFadeSeconds), 0f, 1f);
+        }
+    }
+
     public string HorizontalAxis { get; set; } = "Mouse X";
 
     public string VerticalAxis { get; set; } = "Mouse Y";
@@ -33,6 +51,12 @@ public sealed class TouchPad : TouchControl
             var d = Finger.Delta;
             return new Vector2(d.X, -d.Y);
         }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        shownAt = Time.RealtimeSinceStartup;
     }
 
     internal override float? Axis(string axis)

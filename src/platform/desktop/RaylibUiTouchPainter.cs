@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Dustline.Platform.Desktop;
 
-/// <summary>The touch controls, drawn semi-transparent so the game shows through: stick and knob, pad outline, round buttons.</summary>
+/// <summary>The touch controls, drawn semi-transparent so the game shows through: stick and knob, the pad's outline while it hints, round buttons.</summary>
 internal sealed class RaylibUiTouchPainter(RaylibFonts fonts)
 {
     private const int Segments = 40;
@@ -43,9 +43,13 @@ internal sealed class RaylibUiTouchPainter(RaylibFonts fonts)
     private static void DrawPad(TouchPad pad, ScreenRect rect, float scale)
     {
         var color = pad.Color;
-        var inset = 12f * scale;
-        var r = new Raylib_cs.Rectangle(rect.X + inset, rect.Y + inset, rect.Width - (2f * inset), rect.Height - (2f * inset));
-        DrawRectangleRoundedLinesEx(r, 0.08f, 8, MathF.Max(1f, 2f * scale), RaylibColors.From(color.WithAlpha(color.A * 0.3f)));
+        if (pad.HintStrength > 0f)
+        {
+            var inset = 12f * scale;
+            var r = new Raylib_cs.Rectangle(rect.X + inset, rect.Y + inset, rect.Width - (2f * inset), rect.Height - (2f * inset));
+            DrawRectangleRoundedLinesEx(r, 0.08f, 8, MathF.Max(1f, 2f * scale), RaylibColors.From(color.WithAlpha(color.A * 0.3f * pad.HintStrength)));
+        }
+
         if (pad.FingerPosition is { } finger)
         {
             // A soft spot under the finger shows the pad has it.

@@ -60,6 +60,19 @@ public sealed class HelpTextTests
         Assert.EndsWith("\nEsc : exit game", HelpText.Controls, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void With_the_touch_controls_on_there_is_no_key_hint_and_no_help_list()
+    {
+        var (world, _, input, help) = Scene();
+        world.Engine.UI.Touch.Enabled = true;
+        world.Step();
+        Assert.False(help.Text.Enabled);
+
+        input.helpPress = true;
+        world.Step();
+        Assert.False(help.Text.Enabled);
+    }
+
     private static (TestWorld World, FPSRigidBodyWalker Walker, InputControl Input, HelpText Help) Scene()
     {
         // The player held still: the test sets the walker's accepted input and the help flag itself.

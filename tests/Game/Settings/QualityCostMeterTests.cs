@@ -8,14 +8,22 @@ public sealed class QualityCostMeterTests
     public void Each_switch_shows_the_rate_measured_with_it_on_and_off_once_each_has_settled()
     {
         var meter = new QualityCostMeter();
+        Assert.Equal("measuring…", meter.Describe(shadowsSwitch: true, shadows: true, antiAliasing: true));
         Run(meter, shadows: true, 0.010f);
-        Assert.Equal("on 100 fps · off ? fps", meter.Describe(shadowsSwitch: true, shadows: true, antiAliasing: true));
+        Assert.Equal("", meter.Describe(shadowsSwitch: true, shadows: true, antiAliasing: true));
 
         Run(meter, shadows: false, 0.005f);
-        Assert.Equal("on 100 fps · off 200 fps", meter.Describe(shadowsSwitch: true, shadows: false, antiAliasing: true));
+        Assert.Equal("costs ~100 fps", meter.Describe(shadowsSwitch: true, shadows: false, antiAliasing: true));
 
         // The anti-aliasing switch compares with the shadows as they are now: only its "on" side is known.
-        Assert.Equal("on 200 fps · off ? fps", meter.Describe(shadowsSwitch: false, shadows: false, antiAliasing: true));
+        Assert.Equal("", meter.Describe(shadowsSwitch: false, shadows: false, antiAliasing: true));
+        Assert.Equal("measuring…", meter.Describe(shadowsSwitch: false, shadows: false, antiAliasing: false));
+
+        // Both sides at the same rate (a frame-rate cap): no number worth showing.
+        var capped = new QualityCostMeter();
+        Run(capped, shadows: true, 0.005f);
+        Run(capped, shadows: false, 0.005f);
+        Assert.Equal("no visible cost", capped.Describe(shadowsSwitch: true, shadows: true, antiAliasing: true));
 
         meter.Reset();
         Assert.Null(meter.FramesPerSecond(true, true));

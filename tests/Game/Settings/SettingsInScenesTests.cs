@@ -15,13 +15,16 @@ public sealed class SettingsInScenesTests
     public void The_main_menu_settings_button_opens_the_panel_and_Esc_goes_back_to_the_menu()
     {
         world.OpenMenu();
+        var cashChip = world.Engine.Objects.Find("Cash")!;
         world.Click("Settings");
         Assert.NotNull(SettingsPanel.Find(world.Engine));
+        Assert.False(cashChip.ActiveInHierarchy, "the panel's window would half cover the cash chip");
 
         Press(Key.Escape);
         Assert.Null(SettingsPanel.Find(world.Engine));
         Assert.False(world.Shown(world.Menu.Pnls[Dustline.Game.Menu.MainHan.SettingsPanel]));
         Assert.True(world.Shown(world.Menu.Pnls[0]));
+        Assert.True(cashChip.ActiveInHierarchy);
     }
 
     [Fact]

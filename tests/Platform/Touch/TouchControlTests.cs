@@ -153,6 +153,36 @@ public sealed class TouchControlTests
         }
     }
 
+    [Fact]
+    public void While_the_game_is_stopped_the_controls_hide_and_read_nothing()
+    {
+        world.Engine.Time.TimeScale = 0f;
+        Finger(0, stickCentre);
+        Finger(0, stickCentre + new Vector2(45f, 0f));
+        Assert.All(touch.Controls, c => Assert.False(c.IsShown, c.ControlName));
+        Assert.Equal(0f, touch.GetAxis("JoyStick", "Horizontal"));
+
+        Lift();
+        world.Engine.Time.TimeScale = 1f;
+        Finger(0, stickCentre);
+        Finger(0, stickCentre + new Vector2(45f, 0f));
+        Assert.Equal(2f, touch.GetAxis("JoyStick", "Horizontal"), 3);
+    }
+
+    [Fact]
+    public void The_look_pad_outline_is_a_hint_that_fades_away_after_a_few_seconds()
+    {
+        var pad = (TouchPad)touch.Find("MouseLook")!;
+        world.Step();
+        Assert.Equal(1f, pad.HintStrength);
+
+        world.Runner.RunSeconds(pad.HintSeconds + (TouchPad.HintFadeSeconds / 2f));
+        Assert.InRange(pad.HintStrength, 0.3f, 0.7f);
+
+        world.Runner.RunSeconds(TouchPad.HintFadeSeconds);
+        Assert.Equal(0f, pad.HintStrength);
+    }
+
     private Vector2 Centre(string name)
         => world.Engine.UI.ScreenRectOf(world.Engine.Objects.Find(name)!.GetComponent<UiRect>()!)!.Value.Center;
 
