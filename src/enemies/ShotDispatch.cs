@@ -18,30 +18,13 @@ internal sealed class ShotDispatch
     public void Apply(in RaycastHit hit, float amount, Vector3 shooter)
     {
         var struck = hit.GameObject;
-        switch (struck.Layer)
+        if (struck.Layer is GameLayers.Player or GameLayers.LeanCollider)
         {
-            case GameLayers.LooseObjects:
-                var apple = struck.GetComponent<AppleFall>();
-                if (apple != null)
-                {
-                    apple.ApplyDamage(amount);
-                }
-
-                break;
-            case GameLayers.Player or GameLayers.LeanCollider:
-                HurtPlayer(struck, amount, shooter);
-                break;
-            case GameLayers.Enemies:
-                var enemy = struck.GetComponent<CharacterDamage>();
-                if (enemy != null)
-                {
-                    enemy.ApplyDamage(amount, Vector3.Zero, shooter);
-                }
-
-                break;
-            case GameLayers.Breakables:
-                DamageBreakable(struck, amount);
-                break;
+            HurtPlayer(struck, amount, shooter);
+        }
+        else
+        {
+            LayerDamage.Apply(struck, amount, Vector3.Zero, shooter);
         }
     }
 
@@ -63,29 +46,6 @@ internal sealed class ShotDispatch
         if (FPSPlayer.hitPoints < before)
         {
             CombatFeedback.Of(struck.Engine).ReportHurt(struck.Engine.Time.Now, shooter);
-        }
-    }
-
-    private static void DamageBreakable(Platform.Core.GameObject struck, float amount)
-    {
-        var breakable = struck.GetComponent<BreakableObject>();
-        if (breakable != null)
-        {
-            breakable.ApplyDamage(amount);
-            return;
-        }
-
-        var explosive = struck.GetComponent<ExplosiveObject>();
-        if (explosive != null)
-        {
-            explosive.ApplyDamage(amount);
-            return;
-        }
-
-        var mine = struck.GetComponent<MineExplosion>();
-        if (mine != null)
-        {
-            mine.ApplyDamage(amount);
         }
     }
 }

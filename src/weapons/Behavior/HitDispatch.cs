@@ -31,41 +31,8 @@ internal static class HitDispatch
     }
 
     /// <summary>Hands the damage to the struck object's receiver by its layer; an object without one takes none.</summary>
-    public static void Damage(Platform.Core.GameObject struck, float damage, Vector3 direction, Vector3 attackerPos)
-    {
-        switch (struck.Layer)
-        {
-            case GameLayers.LooseObjects:
-                if (struck.GetComponent<AppleFall>() is { } apple)
-                {
-                    apple.ApplyDamage(damage);
-                }
-
-                break;
-            case GameLayers.Breakables:
-                if (struck.GetComponent<BreakableObject>() is { } breakable)
-                {
-                    breakable.ApplyDamage(damage);
-                }
-                else if (struck.GetComponent<ExplosiveObject>() is { } explosive)
-                {
-                    explosive.ApplyDamage(damage);
-                }
-                else if (struck.GetComponent<MineExplosion>() is { } mine)
-                {
-                    mine.ApplyDamage(damage);
-                }
-
-                break;
-            case GameLayers.Enemies:
-                if (struck.GetComponent<CharacterDamage>() is { } character)
-                {
-                    character.ApplyDamage(damage, direction, attackerPos);
-                }
-
-                break;
-        }
-    }
+    public static void Damage(Platform.Core.GameObject struck, float damage, Vector3 direction, Vector3 attackerPos) =>
+        LayerDamage.Apply(struck, damage, direction, attackerPos);
 
     private static void Effects(WeaponBehavior w, RaycastHit hit)
     {

@@ -19,55 +19,17 @@ public static class BlastDamage
     /// <param name="center">The blast's centre, passed to enemies as the attacker's position.</param>
     public static void Apply(GameObject target, float amount, Vector3 center)
     {
-        switch (target.Layer)
+        if (target.Layer == GameLayers.Player)
         {
-            case GameLayers.LooseObjects:
-                var hanging = target.GetComponent<AppleFall>();
-                if (hanging != null)
-                {
-                    hanging.ApplyDamage(amount);
-                }
+            var player = target.GetComponent<FPSPlayer>();
+            if (player != null)
+            {
+                player.ApplyDamage(amount);
+            }
 
-                break;
-            case GameLayers.Player:
-                var player = target.GetComponent<FPSPlayer>();
-                if (player != null)
-                {
-                    player.ApplyDamage(amount);
-                }
+            return;
+        }
 
-                break;
-            case GameLayers.Enemies:
-                var enemy = target.GetComponent<CharacterDamage>();
-                if (enemy != null)
-                {
-                    enemy.ApplyDamage(amount, Vector3.Zero, center);
-                }
-
-                break;
-            case GameLayers.Breakables:
-                ApplyToBreakable(target, amount);
-                break;
-        }
-    }
-
-    /// <summary>A breakable wins over an explosive, an explosive over a mine, on the same object.</summary>
-    private static void ApplyToBreakable(GameObject target, float amount)
-    {
-        var breakable = target.GetComponent<BreakableObject>();
-        var explosive = target.GetComponent<ExplosiveObject>();
-        var mine = target.GetComponent<MineExplosion>();
-        if (breakable != null)
-        {
-            breakable.ApplyDamage(amount);
-        }
-        else if (explosive != null)
-        {
-            explosive.ApplyDamage(amount);
-        }
-        else if (mine != null)
-        {
-            mine.ApplyDamage(amount);
-        }
+        LayerDamage.Apply(target, amount, Vector3.Zero, center);
     }
 }
