@@ -12,7 +12,7 @@ namespace Dustline.Bench.Rendering;
 /// reference's. Needs a display
 /// (`xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- fps`).
 /// Arguments: [frames] [warm-up frames] [scene] [render scale] [levels, comma-separated: off, low, medium, high or a mix
-/// such as "2048+soft+aa" (see <see cref="QualitySpec"/>)] [rounds].
+/// such as "2048+soft+aa" (see <see cref="QualityMix"/>)] [rounds].
 /// </summary>
 internal static class SandboxFrameRate
 {
@@ -72,7 +72,7 @@ internal static class SandboxFrameRate
         if (inPhase == perPhase - 1 && index + 1 < phases.Count)
         {
             var next = phases[index + 1];
-            QualitySpec.Apply(engine.Rendering.Quality, next.Level);
+            QualityMix.Apply(engine.Rendering.Quality, next.Level);
             if (next.Scene != phase.Scene)
             {
                 engine.Scenes.LoadSceneNow(next.Scene);

@@ -19,10 +19,10 @@ public static class PickupTemplates
     /// <summary>A pick-up giving the weapon of <paramref name="slot"/>; one that stays when taken when not <paramref name="removeOnUse"/>.</summary>
     public static Template Weapon(int slot, bool removeOnUse = true) => new($"{WeaponCatalog.Slots[slot].Name} Pick-up", engine =>
     {
-        var spec = WeaponCatalog.Slots[slot];
-        var go = Body(engine, $"{spec.Name} Pick-up", new Vector3(0.08f, 0.16f, spec.IsPistol || spec.IsMelee ? 0.3f : 0.8f));
-        var model = WeaponRigBuilder.Model(engine, go.Transform, spec.Shape, GameLayers.LooseObjects, withArms: false);
-        model.Transform.LocalPosition = new Vector3(0f, 0.01f, spec.IsPistol || spec.IsMelee ? -0.07f : -0.12f);
+        var design = WeaponCatalog.Slots[slot];
+        var go = Body(engine, $"{design.Name} Pick-up", new Vector3(0.08f, 0.16f, design.IsPistol || design.IsMelee ? 0.3f : 0.8f));
+        var model = WeaponRigBuilder.Model(engine, go.Transform, design.Shape, GameLayers.LooseObjects, withArms: false);
+        model.Transform.LocalPosition = new Vector3(0f, 0.01f, design.IsPistol || design.IsMelee ? -0.07f : -0.12f);
         var pickup = go.AddComponent<WeaponPickup>();
         pickup.weaponNumber = slot;
         pickup.removeOnUse = removeOnUse;

@@ -18,7 +18,7 @@ public static class WeaponCatalog
     public const int Knife = 8;
 
     /// <summary>The slots in order.</summary>
-    public static IReadOnlyList<WeaponSpec> Slots { get; } =
+    public static IReadOnlyList<WeaponDesign> Slots { get; } =
     [
         new("Hands", GunShape.Hands) { Magazine = 0, Reserve = 0, ViewClimb = false },
         new("M17 Pistol", GunShape.Pistol)

@@ -11,26 +11,26 @@ internal static class WeaponSlotBuilder
 {
     public static GameObject Build(Engine engine, Transform sway, GameObject body, GameObject cameraRig, int slot)
     {
-        var spec = WeaponCatalog.Slots[slot];
-        var go = engine.CreateObject(spec.Name, sway);
+        var design = WeaponCatalog.Slots[slot];
+        var go = engine.CreateObject(design.Name, sway);
         go.Layer = GameLayers.Weapon;
         var pose = engine.CreateObject(WeaponModelClips.SprintPose, go.Transform);
         pose.Layer = GameLayers.Weapon;
-        var model = WeaponRigBuilder.Model(engine, pose.Transform, spec.Shape, GameLayers.Weapon);
+        var model = WeaponRigBuilder.Model(engine, pose.Transform, design.Shape, GameLayers.Weapon);
         var w = go.AddComponent<WeaponBehavior>();
         w.playerObj = body;
         w.cameraObj = cameraRig;
         w.weaponMesh = model;
-        Tune(w, spec);
-        Sounds(engine, w, spec);
-        SprintClips(go, spec);
-        ModelClips(model, spec, w);
-        if (spec.IsFirearm)
+        Tune(w, design);
+        Sounds(engine, w, design);
+        SprintClips(go, design);
+        ModelClips(model, design, w);
+        if (design.IsFirearm)
         {
-            MuzzleAndCases(engine, model.Transform, w, spec);
+            MuzzleAndCases(engine, model.Transform, w, design);
             w.weaponDropObj = PickupTemplates.Weapon(slot);
         }
-        else if (spec.IsMelee)
+        else if (design.IsMelee)
         {
             w.weaponDropObj = PickupTemplates.Weapon(slot);
         }
@@ -38,7 +38,7 @@ internal static class WeaponSlotBuilder
         return go;
     }
 
-    private static void Tune(WeaponBehavior w, WeaponSpec s)
+    private static void Tune(WeaponBehavior w, WeaponDesign s)
     {
         w.unarmed = s.IsHands;
         w.showAimingCrosshair = !s.IsHands;
@@ -85,7 +85,7 @@ internal static class WeaponSlotBuilder
         }
     }
 
-    private static void Sounds(Engine engine, WeaponBehavior w, WeaponSpec s)
+    private static void Sounds(Engine engine, WeaponBehavior w, WeaponDesign s)
     {
         var sounds = WeaponSounds.Of(engine);
         w.noammoSnd = sounds.DryFire;
@@ -113,7 +113,7 @@ internal static class WeaponSlotBuilder
         }
     }
 
-    private static void SprintClips(GameObject go, WeaponSpec s)
+    private static void SprintClips(GameObject go, WeaponDesign s)
     {
         var animation = go.AddComponent<Animation>();
         animation.PlayAutomatically = false;
@@ -124,7 +124,7 @@ internal static class WeaponSlotBuilder
         }
     }
 
-    private static void ModelClips(GameObject model, WeaponSpec s, WeaponBehavior w)
+    private static void ModelClips(GameObject model, WeaponDesign s, WeaponBehavior w)
     {
         var animation = model.AddComponent<Animation>();
         animation.PlayAutomatically = false;
@@ -162,7 +162,7 @@ internal static class WeaponSlotBuilder
         _ => new Vector3(0f, -0.042f, 0.76f),
     };
 
-    private static void MuzzleAndCases(Engine engine, Transform model, WeaponBehavior w, WeaponSpec s)
+    private static void MuzzleAndCases(Engine engine, Transform model, WeaponBehavior w, WeaponDesign s)
     {
         var pivot = GunModels.PivotOf(s.Shape);
         var muzzle = MuzzleOf(s.Shape) - pivot;

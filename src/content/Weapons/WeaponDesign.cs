@@ -4,7 +4,7 @@ namespace Dustline.Content.Weapons;
 /// One slot's weapon as data: its name, model family and the tunables that make it feel like itself.
 /// The template copies these into the slot's <see cref="Dustline.Weapons.WeaponBehavior"/>.
 /// </summary>
-public sealed record WeaponSpec(string Name, GunShape Shape)
+public sealed record WeaponDesign(string Name, GunShape Shape)
 {
     public int Magazine { get; init; } = 30;
     public int Reserve { get; init; } = 150;

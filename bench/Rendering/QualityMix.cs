@@ -7,16 +7,16 @@ namespace Dustline.Bench.Rendering;
 /// A quality level for the fps run: one of the named levels, or a custom mix for finding what costs what,
 /// written as a map size (0 = no shadows) followed by optional flags, e.g. "2048+soft+aa", "1024+every2" (map redrawn every second frame) or "0+aa".
 /// </summary>
-internal static class QualitySpec
+internal static class QualityMix
 {
-    public static void Apply(RenderQuality quality, string spec)
+    public static void Apply(RenderQuality quality, string mix)
     {
-        if (quality.TryApplyLevel(spec))
+        if (quality.TryApplyLevel(mix))
         {
             return;
         }
 
-        var parts = spec.Split('+');
+        var parts = mix.Split('+');
         var size = int.Parse(parts[0], CultureInfo.InvariantCulture);
         quality.Shadows = size > 0;
         quality.ShadowMapSize = Math.Max(size, 256);
