@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Dustline.Content.Art;
 using Dustline.Content.Scenes;
@@ -11,9 +12,10 @@ namespace Dustline.Bench.Rendering;
 
 /// <summary>
 /// "firstframe" mode: milliseconds from opening the window to its first drawn frame, as a player starts the game:
-/// each start is a fresh process (nothing compiled or made yet). Per scene it measures a start without the art
-/// cache (every texture made anew), a start that reads the cache the previous one left, and, as the reference in
-/// the same run, a start into an empty scene (process, window, fonts and shaders: what no scene can avoid).
+/// each start is a fresh process. Per scene it measures a first start (no cache: every texture made, every method
+/// compiled as it comes), a later start that finds the cache the first one left (textures, the list of compiled
+/// methods), and, as the reference in the same run, a start into an empty scene (process, window, font, shaders:
+/// what no scene can avoid).
 /// Needs a display. Arguments: [rounds] [scene …] (default 3, MainMenu and Sandbox).
 /// </summary>
 internal static class FirstPicture
@@ -61,7 +63,7 @@ internal static class FirstPicture
                 var f = Median(fresh[scene]);
                 var c = Median(cached[scene]);
                 Console.WriteLine(Invariant(
-                    $"firstframe: {scene,-9} art made anew {f:0} ms (ratio {f / refMs:0.00}), from the art cache {c:0} ms (ratio {c / refMs:0.00}); each start {string.Join(" ", cached[scene].Select(x => x.ToString("0", CultureInfo.InvariantCulture)))} ms"));
+                    $"firstframe: {scene,-9} first start {f:0} ms (ratio {f / refMs:0.00}), later start (cache) {c:0} ms (ratio {c / refMs:0.00}); each start {string.Join(" ", cached[scene].Select(x => x.ToString("0", CultureInfo.InvariantCulture)))} ms"));
             }
         }
         finally
@@ -78,13 +80,21 @@ internal static class FirstPicture
     {
         var scene = args[0];
         var cache = args.Length > 1 ? args[1] : null;
+        if (cache is not null)
+        {
+            // As the game's window does (src/app StartCache): the compiled methods of the last start, compiled ahead.
+            Directory.CreateDirectory(cache);
+            ProfileOptimization.SetProfileRoot(cache);
+            ProfileOptimization.StartProfile("start-" + scene + ".jitprofile");
+        }
+
         var engine = new Engine(new EngineOptions { LogSink = static _ => { } });
         GameScenes.RegisterAll(engine);
         engine.Scenes.Register(EmptyScene, BuildEmpty);
         var host = new DesktopHost(new HostOptions { Frames = 1, TargetFps = 0 });
         var clock = Stopwatch.StartNew();
 
-        // As the game's window does: the cache in the data folder, then the art made on worker threads.
+        // As the game's window does: the textures of the cache in the data folder, then the art made on worker threads.
         if (cache is not null)
         {
             ArtLibrary.Of(engine).FileCache = new TextureFileCache(cache, TextureFileCache.CurrentGeneratorKey);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Dustline.Content.Art;
 using Dustline.Content.Bot;
 using Dustline.Content.Scenes;
 using Dustline.Game.Settings;
@@ -139,9 +138,8 @@ internal static class GameRunner
 
     private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder, MissionSession? mission)
     {
-        // The generated textures of the last start are read back, so the first picture does not wait for them.
-        ArtLibrary.Of(engine).FileCache = new TextureFileCache(
-            Path.Combine(dataFolder, TextureFileCache.FolderName), TextureFileCache.CurrentGeneratorKey, engine.Log.Write);
+        // What the last start left (its textures, its compiled methods) makes the first picture come sooner.
+        StartCache.Use(engine, dataFolder, scene);
         GameScenes.PrepareInBackground(engine);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
         if (options.Quality == new AppOptions().Quality)

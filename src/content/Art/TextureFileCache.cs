@@ -6,16 +6,13 @@ using Dustline.Platform.Rendering;
 namespace Dustline.Content.Art;
 
 /// <summary>
-/// Generated textures kept as files in a folder (the data folder's "Art cache"), so a later start reads them
+/// Generated textures kept as files in a folder (the data folder's cache), so a later start reads them
 /// instead of making them again. Each file carries the key of the code that made it: a file from another build,
 /// a damaged or truncated one, or one that is not ours at all reads as a miss and is made and written anew.
 /// Nothing here throws for the folder's sake: a folder that cannot be read or written costs only the time saved.
 /// </summary>
 public sealed class TextureFileCache
 {
-    /// <summary>The folder's name inside the data folder.</summary>
-    public const string FolderName = "Art cache";
-
     private const string Extension = ".tex";
     private const int FormatVersion = 1;
     private const int HashLength = 32;

@@ -3,6 +3,7 @@ using Dustline.Content.Audio;
 using Dustline.Content.Menu;
 using Dustline.Content.Mission;
 using Dustline.Content.Sandbox;
+using Dustline.Content.World;
 using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
@@ -46,7 +47,7 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts making the generated art (surface textures, the player's sounds) on worker threads, before the
+    /// Starts making the generated art (surface textures, the player's and the world objects' sounds) on worker threads, before the
     /// window opens: the first scene then finds most of it ready and shows its first picture sooner.
     /// </summary>
     public static void PrepareInBackground(Engine engine)
@@ -54,8 +55,10 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         var art = ArtLibrary.Of(engine);
         var sounds = PlayerSounds.Of(engine);
+        var worldSounds = WorldSounds.Of(engine);
         _ = art.PrepareInBackground();
         _ = Task.Run(sounds.PrepareAll);
+        _ = Task.Run(worldSounds.PrepareAll);
     }
 
     /// <summary>The start scene: "MainMenu".</summary>
