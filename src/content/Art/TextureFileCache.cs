@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using Dustline.Platform.Rendering;
 
@@ -15,7 +14,7 @@ public sealed class TextureFileCache
 {
     private const string Extension = ".tex";
     private const int FormatVersion = 1;
-    private const int HashLength = 32;
+    private const int HashLength = 8;
     private static readonly byte[] Magic = "DLTEX"u8.ToArray();
 
     // magic, format, key hash, width, height, filter, wrap, name length; the name, the pixels, then a checksum.
@@ -121,11 +120,29 @@ public sealed class TextureFileCache
             safe.Append(char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-');
         }
 
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)), 0, 4).ToLowerInvariant();
+        var hash = (Checksum(Encoding.UTF8.GetBytes(name)) & 0xFFFFFFFF).ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
         return $"{safe}-{hash}{Extension}";
     }
 
-    private byte[] KeyHash(string name) => SHA256.HashData(Encoding.UTF8.GetBytes(generatorKey + "\n" + name));
+    private byte[] KeyHash(string name)
+    {
+        var hash = new byte[HashLength];
+        BinaryPrimitives.WriteUInt64LittleEndian(hash, Checksum(Encoding.UTF8.GetBytes(generatorKey + "\n" + name)));
+        return hash;
+    }
+
+    // 64-bit FNV-1a: enough to tell a damaged file from a whole one, and it needs no native crypto library,
+    // whose loading alone would cost a start more than the check.
+    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in bytes)
+        {
+            hash = (hash ^ b) * 1099511628211UL;
+        }
+
+        return hash;
+    }
 
     private static byte[] Encode(Texture2D texture, byte[] keyHash)
     {
@@ -150,7 +167,7 @@ public sealed class TextureFileCache
         pixels.CopyTo(span[at..]);
         var file = new byte[body.Length + HashLength];
         body.CopyTo(file, 0);
-        SHA256.HashData(body, file.AsSpan(body.Length));
+        BinaryPrimitives.WriteUInt64LittleEndian(file.AsSpan(body.Length), Checksum(body));
         return file;
     }
 
@@ -162,7 +179,7 @@ public sealed class TextureFileCache
         }
 
         var body = file.AsSpan(0, file.Length - HashLength);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(body.Length)) || !body.StartsWith(Magic) || body[Magic.Length] != FormatVersion)
+        if (Checksum(body) != BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(body.Length)) || !body.StartsWith(Magic) || body[Magic.Length] != FormatVersion)
         {
             return null;
         }

@@ -1,5 +1,6 @@
 using Dustline.Content.Art;
 using Dustline.Content.Audio;
+using Dustline.Content.Hud;
 using Dustline.Content.Menu;
 using Dustline.Content.Mission;
 using Dustline.Content.Sandbox;
@@ -47,7 +48,7 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts making the generated art (surface textures, the player's and the world objects' sounds) on worker threads, before the
+    /// Starts making the generated art (surface textures, the heads-up images, the player's and the world objects' sounds) on worker threads, before the
     /// window opens: the first scene then finds most of it ready and shows its first picture sooner.
     /// </summary>
     public static void PrepareInBackground(Engine engine)
@@ -59,6 +60,7 @@ public static class GameScenes
         _ = art.PrepareInBackground();
         _ = Task.Run(sounds.PrepareAll);
         _ = Task.Run(worldSounds.PrepareAll);
+        _ = Task.Run(engine.Globals.Get<CombatHudTextures>().Prepare);
     }
 
     /// <summary>The start scene: "MainMenu".</summary>
