@@ -36,10 +36,18 @@ internal static class LevelLoadWindow
 
         var engine = new Engine(new EngineOptions { LogSink = static _ => { } });
         GameScenes.RegisterAll(engine);
-        GameScenes.PrepareInBackground(engine);
+        GameScenes.PrepareInBackground(engine, GameScenes.MainMenu);
         var run = new Tour(engine, plan);
         var host = new DesktopHost(new HostOptions { TargetFps = 0, ConfigureDriver = d => d.BeforeFrame += run.BeforeFrame });
         host.FrameDrawn += run.FrameDrawn;
+        host.FrameDrawn += f =>
+        {
+            // As the game does once its menu shows.
+            if (f.Frame == 0)
+            {
+                GameScenes.PrepareMissionArt(engine);
+            }
+        };
         host.Run(engine, GameScenes.MainMenu);
 
         var back = Median(run.Back);

@@ -100,7 +100,10 @@ internal static class FirstPicture
             ArtLibrary.Of(engine).FileCache = new TextureFileCache(cache, TextureFileCache.CurrentGeneratorKey);
         }
 
-        GameScenes.PrepareInBackground(engine);
+        if (scene != EmptyScene)
+        {
+            GameScenes.PrepareInBackground(engine, scene);
+        }
         double first = 0;
         host.FrameDrawn += f =>
         {

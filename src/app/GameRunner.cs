@@ -140,7 +140,7 @@ internal static class GameRunner
     {
         // What the last start left (its textures, its compiled methods) makes the first picture come sooner.
         StartCache.Use(engine, dataFolder, scene);
-        GameScenes.PrepareInBackground(engine);
+        GameScenes.PrepareInBackground(engine, scene);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
         if (options.Quality == new AppOptions().Quality)
         {
@@ -159,6 +159,18 @@ internal static class GameRunner
             ScreenshotFolder = Path.Combine(dataFolder, "Screenshots"),
             ConfigureDriver = mission is null ? null : mission.Attach,
         });
+        if (scene == GameScenes.MainMenu)
+        {
+            // Once the menu shows, the missions' art is made while the player looks at it.
+            host.FrameDrawn += frame =>
+            {
+                if (frame.Frame == 0)
+                {
+                    GameScenes.PrepareMissionArt(engine);
+                }
+            };
+        }
+
         return host.Run(engine, scene);
     }
 
