@@ -40,11 +40,16 @@ public sealed class DesktopHost
         RaylibLog.Quiet();
         RaylibFileGuard.Install();
 
-        // The start scene is built on a worker while this thread opens the window, loads the font and compiles
-        // the shaders; the world is handed back before anything else touches it. The first picture comes sooner
-        // by the shorter of the two.
+        // The start scene is built (and its static geometry merged) on a worker, and the font rasterised on
+        // another, while this thread opens the window and compiles the shaders; the world is handed back before
+        // anything else touches it. The first picture comes sooner by the shorter of the two.
         engine.UI.Touch.Enabled = options.ShowTouchControls;
-        var scene = Task.Run(() => engine.Scenes.LoadSceneNow(startScene));
+        var scene = Task.Run(() =>
+        {
+            engine.Scenes.LoadSceneNow(startScene);
+            engine.Rendering.StaticBatches.Refresh(engine.Rendering.Renderers);
+        });
+        var atlas = Task.Run(FontAtlasImage.Rasterize);
         if (!OpenWindow())
         {
             // The display went away between the check and the window (a virtual server that just stopped).
@@ -54,7 +59,7 @@ public sealed class DesktopHost
         }
 
         var world = engine.Rendering;
-        var fonts = new RaylibFonts();
+        var fonts = new RaylibFonts(atlas.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts, options.RenderScale);
         HostExtensions? extensions = null;
         using var clicks = X11ClickListener.TryOpen();

@@ -11,17 +11,20 @@ namespace Dustline.Platform.Desktop;
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
-    private const int AtlasSize = 64;
     private readonly bool owned;
 
     /// <summary>Loads the fonts; needs an open window.</summary>
     public RaylibFonts()
+        : this(FontAtlasImage.Rasterize())
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
-        var codepoints = Enumerable.Range(32, 224).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC]).ToArray();
-        if (File.Exists(path))
+    }
+
+    /// <summary>The fonts from an atlas rasterised ahead (null: raylib's built-in font); needs an open window.</summary>
+    internal RaylibFonts(FontAtlasImage? atlas)
+    {
+        if (atlas is not null)
         {
-            Regular = LoadWithMipmaps(path, codepoints);
+            Regular = atlas.Upload();
             owned = IsFontValid(Regular);
         }
 
@@ -49,43 +52,4 @@ public sealed class RaylibFonts : IDisposable
     }
 
     private float Spacing(float size) => owned ? 0f : size / 10f;
-
-    // As raylib's own loader, but the atlas goes up with its mipmaps made on the CPU: the software renderer's
-    // mipmap generation of the big atlas held the first picture back by a tenth of a second.
-    private static unsafe Font LoadWithMipmaps(string path, int[] codepoints)
-    {
-        const int padding = 4;
-        var file = File.ReadAllBytes(path);
-        var font = new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = padding };
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            font.Glyphs = LoadFontData(data, file.Length, AtlasSize, points, codepoints.Length, FontType.Default);
-        }
-
-        if (font.Glyphs == null)
-        {
-            return default;
-        }
-
-        Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, padding, 0);
-        font.Recs = recs;
-        ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        var chain = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
-        var image = new Image
-        {
-            Width = atlas.Width,
-            Height = atlas.Height,
-            Mipmaps = MipmapChain.LevelCount(atlas.Width, atlas.Height),
-            Format = PixelFormat.UncompressedR8G8B8A8,
-            Data = MemAlloc((uint)chain.Length),
-        };
-        chain.CopyTo(new Span<byte>(image.Data, chain.Length));
-        UnloadImage(atlas);
-        font.Texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
 }
