@@ -170,7 +170,8 @@ public sealed class ArtLibrary
     /// <summary>
     /// A texture by name, made once (or read from <see cref="FileCache"/>). Safe from any thread: a texture asked
     /// for while another thread makes it waits for that one. A name stands for one texture for good: the cache
-    /// finds it again by the name.
+    /// finds it again by the name and the build, so a texture that follows data outside the code (a level file's
+    /// colours) must carry that data in its name.
     /// </summary>
     public Texture2D Texture(string name, Func<Texture2D> make)
     {
