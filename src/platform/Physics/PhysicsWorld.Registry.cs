@@ -244,13 +244,9 @@ public sealed partial class PhysicsWorld
         var link = CreateLink(kind, c.Transform, null);
         link.Colliders.Add(c);
         c.Link = link;
-
-        // Placed before its shapes join: each shape then finds its world box once, instead of every shape of a
-        // terrain tile being moved again when the finished body is placed (a tenth of a second for a scene).
-        link.OriginOffset = OwnOrigin(link, c);
-        PlaceFromTransform(link);
         BuildOwnShapes(link, c);
         link.Body.MotionType = kind == BodyKind.Character ? MotionType.Kinematic : MotionType.Static;
+        PlaceFromTransform(link);
     }
 
     private void RebuildOwnBody(BodyLink link, Collider c)
