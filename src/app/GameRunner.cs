@@ -138,7 +138,9 @@ internal static class GameRunner
 
     private static int RunWindow(Engine engine, string scene, AppOptions options, string dataFolder, MissionSession? mission)
     {
-        GameScenes.PrepareInBackground(engine);
+        // What the last start left (its textures, its compiled methods) makes the first picture come sooner.
+        StartCache.Use(engine, dataFolder, scene);
+        GameScenes.PrepareInBackground(engine, scene);
         engine.Rendering.Quality.TryApplyLevel(options.Quality);
         if (options.Quality == new AppOptions().Quality)
         {
@@ -157,6 +159,18 @@ internal static class GameRunner
             ScreenshotFolder = Path.Combine(dataFolder, "Screenshots"),
             ConfigureDriver = mission is null ? null : mission.Attach,
         });
+        if (scene == GameScenes.MainMenu)
+        {
+            // Once the menu shows, the missions' art is made while the player looks at it.
+            host.FrameDrawn += frame =>
+            {
+                if (frame.Frame == 0)
+                {
+                    GameScenes.PrepareMissionArt(engine);
+                }
+            };
+        }
+
         return host.Run(engine, scene);
     }
 

@@ -28,6 +28,9 @@ public sealed class ArtLibrary
         new("metal", () => ProceduralTextures.Metal(TextureSize, Palette.Steel, 108)),
         new("corrugated", () => ProceduralTextures.Stripes(TextureSize, Palette.Steel * 0.75f, Palette.Steel * 1.05f, 8, vertical: true, softness: 0.25f)),
         new("roof", () => ProceduralTextures.Bricks(TextureSize, Palette.RoofTile, Palette.RoofTile * 0.55f, 109, rows: 8, columns: 6, mortarWidth: 0.1f)),
+        new("water", () => ProceduralTextures.Water(TextureSize, Palette.WaterDeep, Palette.WaterLight, 110, alpha: 0.8f)),
+        new("glass", () => ProceduralTextures.Glass(TextureSize, Palette.GlassTint, Palette.WindowFrame, 111)),
+        new("shadow", () => ProceduralTextures.SoftShadow(64)),
     ];
 
     /// <summary>The library of <paramref name="engine"/>'s world.</summary>
@@ -75,7 +78,7 @@ public sealed class ArtLibrary
             {
                 m = new Material(ShaderKind.Water, "water")
                 {
-                    MainTexture = ProceduralTextures.Water(TextureSize, Palette.WaterDeep, Palette.WaterLight, 110, alpha: 0.8f),
+                    MainTexture = Texture(Recipe("water")),
                     Glossiness = 0.85f,
                 };
                 materials["water"] = m;
@@ -93,7 +96,7 @@ public sealed class ArtLibrary
             {
                 m = new Material(ShaderKind.Transparent, "glass")
                 {
-                    MainTexture = ProceduralTextures.Glass(TextureSize, Palette.GlassTint, Palette.WindowFrame, 111),
+                    MainTexture = Texture(Recipe("glass")),
                     Glossiness = 0.9f,
                 };
                 materials["glass"] = m;
@@ -112,7 +115,7 @@ public sealed class ArtLibrary
             {
                 m = new Material(ShaderKind.Transparent, "shadow")
                 {
-                    MainTexture = Texture("shadow", () => ProceduralTextures.SoftShadow(64)),
+                    MainTexture = Texture(Recipe("shadow")),
                     Color = new Color(0.1f, 0.09f, 0.08f, 0.55f),
                 };
                 materials["shadow"] = m;
@@ -159,13 +162,21 @@ public sealed class ArtLibrary
     }
 
     /// <summary>
-    /// A texture by name, made once. Safe from any thread: a texture asked for while another thread makes it
-    /// waits for that one.
+    /// Where textures are kept between starts (the game's window sets one in the data folder); null makes every
+    /// texture anew. Set it before the first texture is asked for.
+    /// </summary>
+    public TextureFileCache? FileCache { get; set; }
+
+    /// <summary>
+    /// A texture by name, made once (or read from <see cref="FileCache"/>). Safe from any thread: a texture asked
+    /// for while another thread makes it waits for that one. A name stands for one texture for good: the cache
+    /// finds it again by the name and the build, so a texture that follows data outside the code (a level file's
+    /// colours) must carry that data in its name.
     /// </summary>
     public Texture2D Texture(string name, Func<Texture2D> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        return textures.GetOrAdd(name, _ => new Lazy<Texture2D>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return textures.GetOrAdd(name, key => new Lazy<Texture2D>(() => Make(key, make), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
     /// <summary>
@@ -176,6 +187,10 @@ public sealed class ArtLibrary
 
     private static TextureRecipe Recipe(string name) => Array.Find(Recipes, r => r.Name == name)!;
 
+    private Texture2D Texture(TextureRecipe recipe) => Texture(recipe.Name, recipe.Make);
+
+    private Texture2D Make(string name, Func<Texture2D> make) => FileCache is { } cache ? cache.GetOrMake(name, make) : make();
+
     // A lit material with a texture; worldScale > 0 maps it by world position at that many repeats per metre.
     private Material Lit(string name, TextureRecipe texture, float worldScale, float gloss, Color? color = null)
     {
@@ -183,7 +198,7 @@ public sealed class ArtLibrary
         {
             m = new Material(ShaderKind.Lit, name)
             {
-                MainTexture = Texture(texture.Name, texture.Make),
+                MainTexture = Texture(texture),
                 Glossiness = gloss,
                 Color = color ?? Color.White,
             };

@@ -22,16 +22,28 @@ public sealed class CombatHudTextures
     /// <summary>The arcs' distance from the screen centre over their drawn size (the indicator's radius ÷ size).</summary>
     public const float ArcReach = 0.3f / 0.22f;
 
-    private Texture2D? hit;
-    private Texture2D? kill;
-    private Texture2D[]? arcs;
+    // Made once, from any thread: the start of the game paints them ahead on a worker (see Prepare).
+    private readonly Lazy<Texture2D> hit = new(() => Paint("hit marker", MarkerSize, p => Strokes(p, 9f, 22f, 2.2f), rim: 1.6f));
+    private readonly Lazy<Texture2D> kill = new(() => Paint("kill marker", MarkerSize, p => Strokes(p, 6f, 29f, 3.4f), rim: 2f));
+    private readonly Lazy<Texture2D[]> arcs = new(PaintArcs);
 
-    public Texture2D Hit => hit != null ? hit : hit = Paint("hit marker", MarkerSize, p => Strokes(p, 9f, 22f, 2.2f), rim: 1.6f);
+    public Texture2D Hit => hit.Value;
 
-    public Texture2D Kill => kill != null ? kill : kill = Paint("kill marker", MarkerSize, p => Strokes(p, 6f, 29f, 3.4f), rim: 2f);
+    public Texture2D Kill => kill.Value;
 
     /// <summary>The arcs, clockwise from straight ahead (the top of the screen).</summary>
-    public Texture2D[] Arcs => arcs ??= [.. Enumerable.Range(0, Directions).Select(i => Arc(i * 360f / Directions))];
+    public Texture2D[] Arcs => arcs.Value;
+
+    /// <summary>Paints every image now (on a worker thread, before a scene with the heads-up display asks).</summary>
+    public void Prepare() => Parallel.Invoke(() => _ = Hit, () => _ = Kill, () => _ = Arcs);
+
+    // Each arc is a pure function of its direction, so painting them side by side gives the same images.
+    private static Texture2D[] PaintArcs()
+    {
+        var painted = new Texture2D[Directions];
+        Parallel.For(0, Directions, i => painted[i] = Arc(i * 360f / Directions));
+        return painted;
+    }
 
     private static float Strokes(Vector2 p, float inner, float outer, float halfWidth)
     {

@@ -17,13 +17,21 @@ internal static class MenuOverlays
         "Tip: claim the daily rewards: day 7 alone pays 7000 cash.",
     ];
 
-    /// <summary>A full-screen loading cover with the title, a tip and a bar that fills over <paramref name="seconds"/>.</summary>
-    public static GameObject Loading(Engine engine, Transform parent, string heading, float seconds, int tip)
+    /// <summary>
+    /// A full-screen loading cover with the title, a heading, a tip and a bar that fills over
+    /// <paramref name="seconds"/>; a mission's cover adds its one-line <paramref name="briefing"/> under the heading.
+    /// </summary>
+    public static GameObject Loading(Engine engine, Transform parent, string heading, float seconds, int tip, string? briefing = null)
     {
         var cover = MenuKit.Cover(engine, "Loading Panel", parent, new Color(0.04f, 0.045f, 0.05f, 1f));
         var t = cover.Transform;
-        MenuKit.Text(engine, "Title", t, "DUSTLINE", new Vector2(0f, 90f), new Vector2(900f, 100f), 84f, MenuStyle.Primary);
-        MenuKit.Text(engine, "Heading", t, heading, new Vector2(0f, 10f), new Vector2(900f, 40f), 28f, MenuStyle.LightText);
+        var lift = briefing is null ? 0f : 30f;
+        MenuKit.Text(engine, "Title", t, "DUSTLINE", new Vector2(0f, 90f + lift), new Vector2(900f, 100f), 84f, MenuStyle.Primary);
+        MenuKit.Text(engine, "Heading", t, heading, new Vector2(0f, 10f + lift), new Vector2(900f, 40f), 28f, MenuStyle.LightText);
+        if (briefing is not null)
+        {
+            MenuKit.Text(engine, "Briefing", t, briefing, new Vector2(0f, -8f), new Vector2(1100f, 34f), 24f, MenuStyle.Primary);
+        }
         MenuKit.Picture(engine, "Bar Back", t, new Vector2(0f, -60f), new Vector2(524f, 16f), new Color(1f, 1f, 1f, 0.12f), radius: 8f);
         var fill = MenuKit.Picture(engine, "Bar Fill", t, new Vector2(-260f, -60f), new Vector2(10f, 12f), MenuStyle.Primary, radius: 6f);
         var rect = fill.GetComponent<UiRect>()!;

@@ -64,7 +64,7 @@ public static class MissionScene
         controller.Panels[gameplay.PausePanel] = MissionPanels.Pause(engine, t, controller, settingsToggle);
         settingsToggle.panel = SettingsPanelHook.Build(engine, t, settingsToggle, nameof(PanelToggle.Hide));
         controller.ratePnl = MenuOverlays.Rate(engine, t, controller, nameof(gameplay.onrateus2), nameof(gameplay.LaterBtn));
-        controller.LaodingPnl = MenuOverlays.Loading(engine, t, Briefing(group, rules, failure), MissionRules.LoadingSeconds, group);
+        controller.LaodingPnl = MenuOverlays.Loading(engine, t, Briefing(group, rules, failure), MissionRules.LoadingSeconds, group, EnemyLine(group, failure));
         foreach (var panel in new[] { controller.Panels[0], controller.Panels[1], controller.Panels[2], settingsToggle.panel, controller.ratePnl })
         {
             panel!.SetActive(false);
@@ -91,6 +91,10 @@ public static class MissionScene
             _ => "Mission " + group + " · " + LevelNames.Of(group) + " · bring down " + MissionRules.KillTarget(group) + " enemies in 400 seconds",
         };
     }
+
+    // The chosen level's line of the enemy briefing, read while the level loads; none without a level or with a broken one.
+    private static string? EnemyLine(int group, string? failure) =>
+        failure is null && group is >= 1 and <= ChosenLevel.FreeMode ? LevelBriefings.Of(group) : null;
 
     // With --touch, the touch layout's jump, crouch, prone and sprint buttons are the four in-play buttons.
     private static void TouchButtonsOf(Engine engine, gameplay controller)

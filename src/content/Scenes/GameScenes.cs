@@ -1,8 +1,11 @@
 using Dustline.Content.Art;
 using Dustline.Content.Audio;
+using Dustline.Content.Hud;
 using Dustline.Content.Menu;
 using Dustline.Content.Mission;
 using Dustline.Content.Sandbox;
+using Dustline.Content.Weapons;
+using Dustline.Content.World;
 using Dustline.Game;
 using Dustline.Platform.Core;
 using Dustline.Platform.Physics;
@@ -46,16 +49,35 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Starts making the generated art (surface textures, the player's sounds) on worker threads, before the
-    /// window opens: the first scene then finds most of it ready and shows its first picture sooner.
+    /// Starts making the generated art of <paramref name="startScene"/> on worker threads, before the window opens:
+    /// the scene then finds most of it ready and shows its first picture sooner. The menu needs only the surface
+    /// textures; the art of the scenes with the player waits for <see cref="PrepareMissionArt"/>, so that on a busy
+    /// machine it does not take cores from the menu's first picture.
     /// </summary>
-    public static void PrepareInBackground(Engine engine)
+    public static void PrepareInBackground(Engine engine, string? startScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var art = ArtLibrary.Of(engine);
+        _ = ArtLibrary.Of(engine).PrepareInBackground();
+        if (startScene != MainMenu)
+        {
+            PrepareMissionArt(engine);
+        }
+    }
+
+    /// <summary>
+    /// Starts making the art of the scenes with the player (his, the weapons' and the world objects' sounds, the
+    /// heads-up images) on worker threads: at once for such a start scene, once the menu shows for the menu.
+    /// </summary>
+    public static void PrepareMissionArt(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
         var sounds = PlayerSounds.Of(engine);
-        _ = art.PrepareInBackground();
+        var worldSounds = WorldSounds.Of(engine);
+        var hud = engine.Globals.Get<CombatHudTextures>();
         _ = Task.Run(sounds.PrepareAll);
+        _ = Task.Run(worldSounds.PrepareAll);
+        _ = Task.Run(WeaponSounds.Of(engine).PrepareAll);
+        _ = Task.Run(hud.Prepare);
     }
 
     /// <summary>The start scene: "MainMenu".</summary>

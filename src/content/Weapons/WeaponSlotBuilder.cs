@@ -101,7 +101,7 @@ internal static class WeaponSlotBuilder
             return;
         }
 
-        w.fireSnd = sounds.Shot(s.Name, s.Report.Crack, s.Report.Thump, s.Report.Tail, 700 + s.Name.Length);
+        w.fireSnd = sounds.ShotOf(s);
         if (s.ShellsPerStep > 0)
         {
             w.reloadSnd = sounds.ShellInsert;
@@ -109,7 +109,7 @@ internal static class WeaponSlotBuilder
         }
         else
         {
-            w.reloadSnd = sounds.MagazineReload(s.Name, s.ReloadTime, 730 + s.Name.Length);
+            w.reloadSnd = sounds.MagazineReloadOf(s);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 
@@ -10,8 +11,9 @@ namespace Dustline.Content.Weapons;
 /// </summary>
 public sealed class WeaponSounds
 {
-    private readonly Dictionary<string, AudioClip> clips = new();
-    private readonly Dictionary<string, List<AudioClip>> sets = new();
+    // Made once, from any thread: a clip asked for while another thread makes it waits for that one.
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
+    private readonly ConcurrentDictionary<string, Lazy<List<AudioClip>>> sets = new();
 
     private static readonly WeaponSounds Shared = new();
 
@@ -24,6 +26,44 @@ public sealed class WeaponSounds
     {
         ArgumentNullException.ThrowIfNull(engine);
         return Shared;
+    }
+
+    /// <summary>The surfaces that have impact sounds.</summary>
+    public static readonly string[] ImpactSurfaces = ["Dirt", "Metal", "Wood", "Water", "Glass", "Flesh", "Stone"];
+
+    /// <summary>The shot of a firearm <paramref name="design"/>, by its report.</summary>
+    public AudioClip ShotOf(WeaponDesign design)
+    {
+        ArgumentNullException.ThrowIfNull(design);
+        return Shot(design.Name, design.Report.Crack, design.Report.Thump, design.Report.Tail, 700 + design.Name.Length);
+    }
+
+    /// <summary>The magazine change of a firearm <paramref name="design"/>, as long as its reload.</summary>
+    public AudioClip MagazineReloadOf(WeaponDesign design)
+    {
+        ArgumentNullException.ThrowIfNull(design);
+        return MagazineReload(design.Name, design.ReloadTime, 730 + design.Name.Length);
+    }
+
+    /// <summary>
+    /// Makes every clip of the inventory's weapons side by side, on worker threads ahead of the first scene that
+    /// carries them (the player's rig asks for them all at once).
+    /// </summary>
+    public void PrepareAll()
+    {
+        var work = new List<Action>
+        {
+            () => _ = Swing, () => _ = ShellInsert, () => _ = PumpRack, () => _ = DryFire, () => _ = Ready,
+            () => _ = Switch, () => _ = Sights(up: true), () => _ = Sights(up: false), () => _ = ShellClinks,
+        };
+        work.AddRange(ImpactSurfaces.Select(surface => (Action)(() => _ = Impacts(surface))));
+        foreach (var design in WeaponCatalog.Slots.Where(d => d.IsFirearm))
+        {
+            work.Add(() => _ = ShotOf(design));
+            work.Add(() => _ = MagazineReloadOf(design));
+        }
+
+        Parallel.Invoke([.. work]);
     }
 
     /// <summary>A shot: a crack of <paramref name="crack"/> brightness, a body thump of <paramref name="thumpHz"/> and a tail of <paramref name="tail"/> seconds.</summary>
@@ -186,46 +226,10 @@ public sealed class WeaponSounds
     private static void Slide(SoundBuilder b, float at, float seconds) =>
         b.Noise(0.35f, Envelope.Swell(seconds * 0.3f, seconds * 0.4f, seconds * 0.3f), NoiseFilter.Band(2200f, 1.2f), at, seconds);
 
-    private AudioClip Clip(string key, Func<AudioClip> make)
-    {
-        lock (clips)
-        {
-            return ClipLocked(key, make);
-        }
-    }
+    private AudioClip Clip(string key, Func<AudioClip> make) =>
+        clips.GetOrAdd(key, _ => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private AudioClip ClipLocked(string key, Func<AudioClip> make)
-    {
-        if (!clips.TryGetValue(key, out var clip))
-        {
-            clip = make();
-            clips[key] = clip;
-        }
-
-        return clip;
-    }
-
-    private List<AudioClip> Set(string key, int count, Func<int, AudioClip> make)
-    {
-        lock (sets)
-        {
-            return [.. SetLocked(key, count, make)];
-        }
-    }
-
-    private List<AudioClip> SetLocked(string key, int count, Func<int, AudioClip> make)
-    {
-        if (!sets.TryGetValue(key, out var set))
-        {
-            set = [];
-            for (var i = 0; i < count; i++)
-            {
-                set.Add(make(i + 1));
-            }
-
-            sets[key] = set;
-        }
-
-        return set;
-    }
+    // Each caller gets its own list of the shared clips.
+    private List<AudioClip> Set(string key, int count, Func<int, AudioClip> make) =>
+        [.. sets.GetOrAdd(key, _ => new Lazy<List<AudioClip>>(() => [.. Enumerable.Range(1, count).Select(make)], LazyThreadSafetyMode.ExecutionAndPublication)).Value];
 }

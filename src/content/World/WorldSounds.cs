@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 
@@ -10,7 +11,7 @@ namespace Dustline.Content.World;
 /// </summary>
 public sealed class WorldSounds
 {
-    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
     /// <summary>The sounds of <paramref name="engine"/>'s world.</summary>
     public static WorldSounds Of(Engine engine)
@@ -46,16 +47,16 @@ public sealed class WorldSounds
     /// <summary>Four seconds of fire, made to loop.</summary>
     public AudioClip FireLoop => Clip("fire-loop", Fire);
 
-    private AudioClip Clip(string key, Func<AudioClip> make)
-    {
-        if (!clips.TryGetValue(key, out var clip))
-        {
-            clip = make();
-            clips[key] = clip;
-        }
+    /// <summary>
+    /// Makes every clip side by side (on worker threads, ahead of a scene that places hazards); a clip asked
+    /// for meanwhile waits for the one being made.
+    /// </summary>
+    public void PrepareAll() => Parallel.Invoke(
+        () => _ = Explosion, () => _ = MineBlast, () => _ = MineBeep, () => _ = WoodBreak, () => _ = PlankSnap,
+        () => _ = GlassShatter, () => _ = RopeSnap, () => _ = Squish, () => _ = FireLoop);
 
-        return clip;
-    }
+    private AudioClip Clip(string key, Func<AudioClip> make) =>
+        clips.GetOrAdd(key, _ => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static AudioClip Blast(string name, float length, int seed)
     {

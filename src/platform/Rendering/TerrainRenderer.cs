@@ -18,7 +18,10 @@ public sealed class TerrainRenderer : Component
 
     public Material? Material { get; set; }
 
-    /// <summary>Optional vertex colouring from local position and normal (grass on flats, rock on slopes).</summary>
+    /// <summary>
+    /// Optional vertex colouring from local position and normal (grass on flats, rock on slopes). Called for many
+    /// chunks at once on worker threads, so it must be a pure function of its arguments.
+    /// </summary>
     public Func<Vector3, Vector3, Color>? Colorize { get; set; }
 
     /// <summary>Cells along each side of a chunk.</summary>
@@ -46,18 +49,28 @@ public sealed class TerrainRenderer : Component
 
         var size = Math.Max(1, ChunkCells);
         int cellsX = Field.ResolutionX - 1, cellsZ = Field.ResolutionZ - 1;
-        var index = 0;
+        var blocks = new List<(int X0, int Z0)>();
         for (var z0 = 0; z0 < cellsZ; z0 += size)
         {
             for (var x0 = 0; x0 < cellsX; x0 += size)
             {
-                var chunk = index < chunks.Count ? chunks[index] : NewChunk(index);
-                chunk.Mesh = TerrainMeshBuilder.Build(Field, x0, z0, size, size, Colorize, chunk.Mesh);
-                chunk.SharedMaterial = Material;
-                chunk.IsStatic = IsStatic;
-                chunk.CastShadows = CastShadows;
-                index++;
+                blocks.Add((x0, z0));
             }
+        }
+
+        // The meshes are pure functions of the height field, made side by side; the chunk objects are this thread's.
+        var field = Field;
+        var colorize = Colorize;
+        var reuse = blocks.Select((_, i) => i < chunks.Count ? chunks[i].Mesh : null).ToArray();
+        var meshes = new Mesh[blocks.Count];
+        Parallel.For(0, blocks.Count, i => meshes[i] = TerrainMeshBuilder.Build(field, blocks[i].X0, blocks[i].Z0, size, size, colorize, reuse[i]));
+        for (var index = 0; index < blocks.Count; index++)
+        {
+            var chunk = index < chunks.Count ? chunks[index] : NewChunk(index);
+            chunk.Mesh = meshes[index];
+            chunk.SharedMaterial = Material;
+            chunk.IsStatic = IsStatic;
+            chunk.CastShadows = CastShadows;
         }
 
         builtVersion = Field.Version;

@@ -39,29 +39,42 @@ public sealed class DesktopHost
 
         RaylibLog.Quiet();
         RaylibFileGuard.Install();
+
+        // The start scene is built (and its static geometry merged) on a worker, and the font rasterised on
+        // another, while this thread opens the window and compiles the shaders; the world is handed back before
+        // anything else touches it. The first picture comes sooner by the shorter of the two.
+        engine.UI.Touch.Enabled = options.ShowTouchControls;
+        var scene = Task.Run(() =>
+        {
+            engine.Scenes.LoadSceneNow(startScene);
+            engine.Rendering.StaticBatches.Refresh(engine.Rendering.Renderers);
+        });
+        var atlas = Task.Run(FontAtlasImage.Rasterize);
         if (!OpenWindow())
         {
             // The display went away between the check and the window (a virtual server that just stopped).
             Console.Error.WriteLine(DisplayCheck.WindowFailedMessage);
+            scene.Wait();
             return 1;
         }
 
         var world = engine.Rendering;
-        var fonts = new RaylibFonts();
+        var fonts = new RaylibFonts(atlas.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(fonts, options.RenderScale);
-        var extensions = new HostExtensions(engine, options, fonts);
-        var presenter = engine.AddModule(new RaylibPresenter(renderer, extensions));
+        HostExtensions? extensions = null;
         using var clicks = X11ClickListener.TryOpen();
         try
         {
+            scene.GetAwaiter().GetResult();
+            extensions = new HostExtensions(engine, options, fonts);
+            var presenter = engine.AddModule(new RaylibPresenter(renderer, extensions));
             world.SetScreenSize(GetScreenWidth(), GetScreenHeight());
-            engine.Scenes.LoadSceneNow(startScene);
             Drive(engine, presenter, new RaylibDeviceReader(clicks));
             return options.ScreenshotPath is not null && presenter.ScreenshotError is not null ? 1 : 0;
         }
         finally
         {
-            extensions.Dispose();
+            extensions?.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             CloseWindow();

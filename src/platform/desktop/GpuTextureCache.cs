@@ -78,23 +78,27 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         UnloadTexture(White);
     }
 
+    // A mipmapped texture goes up with its whole chain made on the CPU, so sampling finds the levels ready.
     private static RlTexture Upload(ModelTexture t)
     {
-        var bytes = t.RawPixels;
+        var mipmapped = Mipmapped(t);
+        ReadOnlySpan<byte> bytes = mipmapped ? MipmapChain.Build(t.RawPixels, t.Width, t.Height) : t.RawPixels;
         var image = new Image
         {
             Width = t.Width,
             Height = t.Height,
-            Mipmaps = 1,
+            Mipmaps = mipmapped ? MipmapChain.LevelCount(t.Width, t.Height) : 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
             Data = MemAlloc((uint)bytes.Length),
         };
         bytes.CopyTo(new Span<byte>(image.Data, bytes.Length));
         var gpu = LoadTextureFromImage(image);
         UnloadImage(image);
-        ApplySampling(ref gpu, t);
+        ApplySampling(ref gpu, t, generateMipmaps: false);
         return gpu;
     }
+
+    private static bool Mipmapped(ModelTexture t) => t.Filter == Rendering.TextureFilter.Trilinear && t.Width > 1 && t.Height > 1;
 
     private static void Refresh(Entry e, ModelTexture t)
     {
@@ -105,12 +109,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
 
         var gpu = e.Texture;
-        ApplySampling(ref gpu, t);
+        ApplySampling(ref gpu, t, generateMipmaps: true);
         e.Texture = gpu;
         e.Version = t.Version;
     }
 
-    private static void ApplySampling(ref RlTexture gpu, ModelTexture t)
+    private static void ApplySampling(ref RlTexture gpu, ModelTexture t, bool generateMipmaps)
     {
         var filter = t.Filter switch
         {
@@ -118,8 +122,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Rendering.TextureFilter.Bilinear => TextureFilter.Bilinear,
             _ => TextureFilter.Trilinear,
         };
-        var mipmapped = filter == TextureFilter.Trilinear && t.Width > 1 && t.Height > 1;
-        if (mipmapped)
+        var mipmapped = Mipmapped(t);
+        if (mipmapped && generateMipmaps)
         {
             GenTextureMipmaps(ref gpu);
         }

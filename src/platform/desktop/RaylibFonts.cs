@@ -11,32 +11,27 @@ namespace Dustline.Platform.Desktop;
 /// </summary>
 public sealed class RaylibFonts : IDisposable
 {
-    private const int AtlasSize = 64;
     private readonly bool owned;
 
     /// <summary>Loads the fonts; needs an open window.</summary>
     public RaylibFonts()
+        : this(FontAtlasImage.Rasterize())
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
-        var codepoints = Enumerable.Range(32, 224).Concat([0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x20AC]).ToArray();
-        if (File.Exists(path))
+    }
+
+    /// <summary>The fonts from an atlas rasterised ahead (null: raylib's built-in font); needs an open window.</summary>
+    internal RaylibFonts(FontAtlasImage? atlas)
+    {
+        if (atlas is not null)
         {
-            Regular = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Regular = atlas.Upload();
             owned = IsFontValid(Regular);
         }
 
         if (!owned)
         {
             Regular = GetFontDefault();
-            return;
         }
-
-        var texture = Regular.Texture;
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = Regular;
-        font.Texture = texture;
-        Regular = font;
     }
 
     /// <summary>The regular face.</summary>

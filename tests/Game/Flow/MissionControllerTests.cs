@@ -1,5 +1,7 @@
+using Dustline.Content.Levels;
 using Dustline.Game.Mission;
 using Dustline.Platform.Core;
+using Dustline.Platform.UI;
 using Dustline.Player.Vitals;
 
 namespace Dustline.Tests.Game.Flow;
@@ -150,6 +152,29 @@ public sealed class MissionControllerTests
         Assert.True(Failed);
         world.Click("Main Menu");
         Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(0, false)]
+    public void The_loading_panel_reads_the_chosen_levels_briefing_line(int level, bool freeMode)
+    {
+        world.Progress.FreeMode = freeMode;
+        world.StartMission(freeMode ? 0 : level, waitForLoading: false);
+        world.Step(3);
+
+        var line = Mission.LaodingPnl!.Transform.Find("Briefing")?.GameObject;
+        Assert.True(world.Shown(Mission.LaodingPnl));
+        if (level == 0)
+        {
+            Assert.Null(line);
+            return;
+        }
+
+        Assert.True(world.Shown(line));
+        Assert.Equal(LevelBriefings.Of(level), line!.GetComponent<Label>()!.Text);
     }
 
     [Fact]
