@@ -98,21 +98,26 @@ public sealed class CombatHudTextures
     /// <summary>A signed-distance shape: antialiased white inside, a soft translucent dark rim around it.</summary>
     private static Texture2D Paint(string name, int size, Func<Vector2, float> shape, float rim)
     {
-        var t = new Texture2D(size, size, name) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < size; y++)
+        // Painted when first drawn: a headless world never pays for the images.
+        var t = Texture2D.Painted(size, size, name, canvas =>
         {
-            for (var x = 0; x < size; x++)
+            for (var y = 0; y < size; y++)
             {
-                var d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                var fill = Math.Clamp(0.5f - d, 0f, 1f);
-                var edge = Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f;
-                var alpha = MathF.Max(fill, edge);
-                var white = alpha > 0f ? fill / alpha : 0f;
-                t.SetPixel(x, y, new Color(white, white, white, alpha));
+                for (var x = 0; x < size; x++)
+                {
+                    var d = shape(new Vector2(x + 0.5f, y + 0.5f));
+                    var fill = Math.Clamp(0.5f - d, 0f, 1f);
+                    var edge = Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f;
+                    var alpha = MathF.Max(fill, edge);
+                    var white = alpha > 0f ? fill / alpha : 0f;
+                    canvas.SetPixel(x, y, new Color(white, white, white, alpha));
+                }
             }
-        }
 
-        t.Apply();
+            canvas.Apply();
+        });
+        t.Filter = TextureFilter.Bilinear;
+        t.Wrap = TextureWrap.Clamp;
         return t;
     }
 }

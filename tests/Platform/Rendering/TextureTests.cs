@@ -22,6 +22,36 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_painted_texture_draws_once_on_first_use_with_the_same_pixels_as_drawing_at_once()
+    {
+        static void Draw(Texture2D t)
+        {
+            t.SetPixel(0, 0, Color.Black);
+            t.SetPixel(1, 1, new Color(0.2f, 0.4f, 0.6f, 0.8f));
+            t.Apply();
+        }
+
+        var eager = new Texture2D(2, 2);
+        Draw(eager);
+        var paints = 0;
+        var lazy = Texture2D.Painted(2, 2, "lazy", t => { paints++; Draw(t); });
+        Assert.True(lazy.PaintPending);
+        Assert.Equal(0, paints);
+
+        Assert.Equal(eager.Version, lazy.Version);
+        Assert.Equal(eager.RawPixels.ToArray(), lazy.RawPixels.ToArray());
+        Assert.Equal(Color.Black, lazy.GetPixel(0, 0));
+        Assert.False(lazy.PaintPending);
+        Assert.Equal(1, paints);
+
+        // A write before the first read lands on top of the painting, not under it.
+        var written = Texture2D.Painted(2, 2, "written", Draw);
+        written.SetPixel(0, 0, Color.White);
+        Assert.Equal(Color.White, written.GetPixel(0, 0));
+        Assert.Equal(eager.GetPixel(1, 1), written.GetPixel(1, 1));
+    }
+
+    [Fact]
     public void Writes_outside_the_texture_or_after_destroy_are_ignored()
     {
         var t = new Texture2D(4, 2);
