@@ -12,7 +12,9 @@ namespace Dustline.Platform.Rendering;
 public sealed class Texture2D : EngineObject
 {
     private readonly byte[] pixels;
-    private Action<Texture2D>? painter;
+    private volatile Action<Texture2D>? painter;
+    private object? paintLock;
+    private bool painting;
     private int version;
 
     /// <summary>A white texture of <paramref name="width"/> x <paramref name="height"/> pixels (each at least 1).</summary>
@@ -35,8 +37,11 @@ public sealed class Texture2D : EngineObject
     public static Texture2D Painted(int width, int height, string name, Action<Texture2D> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        return new Texture2D(width, height, name) { painter = paint };
+        return new Texture2D(width, height, name) { painter = paint, paintLock = new object() };
     }
+
+    /// <summary>Paints a <see cref="Painted"/> texture now if it is still to be drawn (from a worker thread, ahead of its first use).</summary>
+    public void PaintNow() => PaintIfPending();
 
     /// <summary>True while a <see cref="Painted"/> texture's pixels are still to be drawn.</summary>
     public bool PaintPending => painter is not null;
@@ -141,13 +146,32 @@ public sealed class Texture2D : EngineObject
     /// <summary>Frees the texture; afterwards it compares equal to null.</summary>
     public void Destroy() => IsRemoved = true;
 
-    // Taken off first: the painter's own writes come back through here.
+    // One painting, from whichever thread comes first: another thread asking meanwhile waits for the whole image;
+    // the painter's own writes (same thread, inside the lock) pass straight through.
     private void PaintIfPending()
     {
-        if (painter is { } paint)
+        if (painter is null)
         {
-            painter = null;
-            paint(this);
+            return;
+        }
+
+        lock (paintLock!)
+        {
+            if (painter is not { } paint || painting)
+            {
+                return;
+            }
+
+            painting = true;
+            try
+            {
+                paint(this);
+            }
+            finally
+            {
+                painter = null;
+                painting = false;
+            }
         }
     }
 }

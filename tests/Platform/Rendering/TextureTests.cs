@@ -52,6 +52,29 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public async Task A_texture_being_painted_on_a_worker_is_read_whole_by_another_thread()
+    {
+        using var started = new ManualResetEventSlim();
+        var paints = 0;
+        var t = Texture2D.Painted(2, 1, "worker", canvas =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            Thread.Sleep(50);
+            canvas.SetPixel(0, 0, Color.Black);
+            canvas.SetPixel(1, 0, Color.Black);
+            canvas.Apply();
+        });
+
+        var worker = Task.Run(t.PaintNow);
+        started.Wait();
+        Assert.Equal(Color.Black, t.GetPixel(1, 0));
+        await worker;
+        t.PaintNow();
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
     public void Writes_outside_the_texture_or_after_destroy_are_ignored()
     {
         var t = new Texture2D(4, 2);
