@@ -32,15 +32,19 @@ internal static class MissionBench
         var folder = Directory.CreateTempSubdirectory("dustline-botrun-").FullName;
         try
         {
+            var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var collectionsBefore = GC.CollectionCount(0);
             var outcome = BotRun.Play(level, Path.Combine(folder, "bot"));
             var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            var allocated = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / (1024.0 * 1024.0);
+            var collections = GC.CollectionCount(0) - collectionsBefore;
             var idleWall = Idle(level, Path.Combine(folder, "idle"), outcome.SimulatedSeconds);
             var botSpeed = outcome.SimulatedSeconds / outcome.WallSeconds;
             var idleSpeed = outcome.SimulatedSeconds / idleWall;
             Console.WriteLine(outcome.Line);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"botrun: level {level}: {botSpeed:0.0}x real time with the bot, {idleSpeed:0.0}x with nobody playing (reference), ratio {botSpeed / idleSpeed:0.00}; peak memory {peak:0} MB"));
+                $"botrun: level {level}: {botSpeed:0.0}x real time with the bot, {idleSpeed:0.0}x with nobody playing (reference), ratio {botSpeed / idleSpeed:0.00}; peak memory {peak:0} MB; the bot's run allocated {allocated:0} MB in {collections} collections"));
         }
         finally
         {

@@ -95,6 +95,8 @@ public sealed class MissionSession
     /// </summary>
     public MissionOutcome RunHeadless(float frameTime, long? frameLimit = null)
     {
+        // As the window does: the generated art and sounds are made on worker threads while the scene builds.
+        GameScenes.PrepareInBackground(engine);
         engine.Scenes.LoadSceneNow(GameScenes.Mission);
         var cap = frameLimit ?? (long)MathF.Ceiling(SecondsCap / frameTime);
         var driver = new FrameDriver(engine, new FixedFrameClock(frameTime)) { FrameLimit = cap };

@@ -35,15 +35,10 @@ public sealed class CombatHudTextures
     public Texture2D[] Arcs => arcs.Value;
 
     /// <summary>Paints every image now (on a worker thread, before a scene with the heads-up display asks).</summary>
-    public void Prepare() => Parallel.Invoke(() => _ = Hit, () => _ = Kill, () => _ = Arcs);
+    public void Prepare() => Parallel.Invoke(() => Hit.PaintNow(), () => Kill.PaintNow(), () => Parallel.ForEach(Arcs, a => a.PaintNow()));
 
-    // Each arc is a pure function of its direction, so painting them side by side gives the same images.
-    private static Texture2D[] PaintArcs()
-    {
-        var painted = new Texture2D[Directions];
-        Parallel.For(0, Directions, i => painted[i] = Arc(i * 360f / Directions));
-        return painted;
-    }
+    // Each arc is a pure function of its direction, so painting them side by side (see Prepare) gives the same images.
+    private static Texture2D[] PaintArcs() => [.. Enumerable.Range(0, Directions).Select(i => Arc(i * 360f / Directions))];
 
     private static float Strokes(Vector2 p, float inner, float outer, float halfWidth)
     {
@@ -98,21 +93,26 @@ public sealed class CombatHudTextures
     /// <summary>A signed-distance shape: antialiased white inside, a soft translucent dark rim around it.</summary>
     private static Texture2D Paint(string name, int size, Func<Vector2, float> shape, float rim)
     {
-        var t = new Texture2D(size, size, name) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < size; y++)
+        // Painted by Prepare on a worker, or else when first drawn: the frame thread of a headless world never pays for them.
+        var t = Texture2D.Painted(size, size, name, canvas =>
         {
-            for (var x = 0; x < size; x++)
+            for (var y = 0; y < size; y++)
             {
-                var d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                var fill = Math.Clamp(0.5f - d, 0f, 1f);
-                var edge = Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f;
-                var alpha = MathF.Max(fill, edge);
-                var white = alpha > 0f ? fill / alpha : 0f;
-                t.SetPixel(x, y, new Color(white, white, white, alpha));
+                for (var x = 0; x < size; x++)
+                {
+                    var d = shape(new Vector2(x + 0.5f, y + 0.5f));
+                    var fill = Math.Clamp(0.5f - d, 0f, 1f);
+                    var edge = Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f;
+                    var alpha = MathF.Max(fill, edge);
+                    var white = alpha > 0f ? fill / alpha : 0f;
+                    canvas.SetPixel(x, y, new Color(white, white, white, alpha));
+                }
             }
-        }
 
-        t.Apply();
+            canvas.Apply();
+        });
+        t.Filter = TextureFilter.Bilinear;
+        t.Wrap = TextureWrap.Clamp;
         return t;
     }
 }

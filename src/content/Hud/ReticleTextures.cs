@@ -90,22 +90,26 @@ internal static class ReticleTextures
     /// <summary>Renders a signed-distance shape: antialiased white inside, a translucent dark rim around it.</summary>
     private static Texture2D Paint(string name, Func<Vector2, float> shape)
     {
-        // Not owned by a scene: the same images serve every scene of the world.
-        var t = new Texture2D(Size, Size, name) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < Size; y++)
+        // Not owned by a scene: the same images serve every scene of the world. Painted when first drawn.
+        var t = Texture2D.Painted(Size, Size, name, canvas =>
         {
-            for (var x = 0; x < Size; x++)
+            for (var y = 0; y < Size; y++)
             {
-                var d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                var fill = Math.Clamp(0.5f - d, 0f, 1f);
-                var rim = Math.Clamp(0.5f - (d - RimWidth), 0f, 1f) * RimOpacity;
-                var alpha = MathF.Max(fill, rim);
-                var white = alpha > 0f ? fill / alpha : 0f;
-                t.SetPixel(x, y, new Color(white, white, white, alpha));
+                for (var x = 0; x < Size; x++)
+                {
+                    var d = shape(new Vector2(x + 0.5f, y + 0.5f));
+                    var fill = Math.Clamp(0.5f - d, 0f, 1f);
+                    var rim = Math.Clamp(0.5f - (d - RimWidth), 0f, 1f) * RimOpacity;
+                    var alpha = MathF.Max(fill, rim);
+                    var white = alpha > 0f ? fill / alpha : 0f;
+                    canvas.SetPixel(x, y, new Color(white, white, white, alpha));
+                }
             }
-        }
 
-        t.Apply();
+            canvas.Apply();
+        });
+        t.Filter = TextureFilter.Bilinear;
+        t.Wrap = TextureWrap.Clamp;
         return t;
     }
 }

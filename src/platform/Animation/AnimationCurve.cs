@@ -8,6 +8,9 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> keys = new();
 
+    // The keys as an array for evaluation (every animated value reads it every frame); dropped on any change.
+    private Keyframe[]? frames;
+
     /// <summary>A curve with the given keys (any order).</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
@@ -63,6 +66,7 @@ public sealed class AnimationCurve
             throw new ArgumentException("keyframe time and value must be finite", nameof(key));
         }
 
+        frames = null;
         var index = keys.FindIndex(k => k.Time >= key.Time);
         if (index < 0)
         {
@@ -81,24 +85,25 @@ public sealed class AnimationCurve
     /// <summary>The value at <paramref name="time"/>; 0 for an empty curve.</summary>
     public float Evaluate(float time)
     {
-        var count = keys.Count;
+        var k = frames ??= [.. keys];
+        var count = k.Length;
         if (count == 0)
         {
             return 0f;
         }
 
-        if (count == 1 || time <= keys[0].Time)
+        if (count == 1 || time <= k[0].Time)
         {
-            return keys[0].Value;
+            return k[0].Value;
         }
 
-        if (time >= keys[count - 1].Time)
+        if (time >= k[count - 1].Time)
         {
-            return keys[count - 1].Value;
+            return k[count - 1].Value;
         }
 
-        var i = SegmentIndex(time);
-        return Hermite(keys[i], keys[i + 1], time);
+        var i = SegmentIndex(k, time);
+        return Hermite(k[i], k[i + 1], time);
     }
 
     private static AnimationCurve FromPoints((float Time, float Value)[] points)
@@ -132,14 +137,14 @@ public sealed class AnimationCurve
     }
 
     // Binary search for the segment [i, i + 1] holding time (strictly inside the key range).
-    private int SegmentIndex(float time)
+    private static int SegmentIndex(Keyframe[] k, float time)
     {
         var lo = 0;
-        var hi = keys.Count - 1;
+        var hi = k.Length - 1;
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time)
+            if (k[mid].Time <= time)
             {
                 lo = mid;
             }
@@ -154,6 +159,7 @@ public sealed class AnimationCurve
 
     private void MakeLinearTangents()
     {
+        frames = null;
         for (var i = 0; i < keys.Count; i++)
         {
             var inSlope = i > 0 ? Slope(keys[i - 1], keys[i]) : 0f;
@@ -164,6 +170,7 @@ public sealed class AnimationCurve
 
     private void MakeSmoothTangents()
     {
+        frames = null;
         for (var i = 0; i < keys.Count; i++)
         {
             var slope = i > 0 && i < keys.Count - 1 ? Slope(keys[i - 1], keys[i + 1]) : 0f;

@@ -7,18 +7,42 @@ namespace Dustline.Platform.Animation;
 /// </summary>
 internal sealed class BlendChannel
 {
-    private readonly List<CurveSource> sources = new();
+    // A plain array, read by index every frame for every animated value.
+    private CurveSource[] sources = [];
+    private int count;
 
-    public int Count => sources.Count;
+    public int Count => count;
 
-    public void Add(AnimationState state, AnimationCurve curve) => sources.Add(new CurveSource(state, curve));
+    public void Add(AnimationState state, AnimationCurve curve)
+    {
+        if (count == sources.Length)
+        {
+            Array.Resize(ref sources, Math.Max(4, count * 2));
+        }
 
-    public void Remove(AnimationState state) => sources.RemoveAll(s => ReferenceEquals(s.State, state));
+        sources[count++] = new CurveSource(state, curve);
+    }
+
+    /// <summary>Drops the sources of <paramref name="state"/>, keeping the others in order.</summary>
+    public void Remove(AnimationState state)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!ReferenceEquals(sources[i].State, state))
+            {
+                sources[kept++] = sources[i];
+            }
+        }
+
+        Array.Clear(sources, kept, count - kept);
+        count = kept;
+    }
 
     /// <summary>Orders sources by layer, highest first (stable, so same-layer clips keep their order).</summary>
     public void SortByLayer()
     {
-        for (var i = 1; i < sources.Count; i++)
+        for (var i = 1; i < count; i++)
         {
             var item = sources[i];
             var j = i - 1;
@@ -37,7 +61,7 @@ internal sealed class BlendChannel
     {
         float sum = 0f, taken = 0f, left = 1f;
         var i = 0;
-        while (i < sources.Count && left > 0f)
+        while (i < count && left > 0f)
         {
             var end = LayerEnd(i, out var layerWeight);
             if (layerWeight > 0f)
@@ -60,7 +84,7 @@ internal sealed class BlendChannel
         var layer = sources[start].State.Layer;
         layerWeight = 0f;
         var end = start;
-        for (; end < sources.Count && sources[end].State.Layer == layer; end++)
+        for (; end < count && sources[end].State.Layer == layer; end++)
         {
             if (sources[end].State.Contributes)
             {

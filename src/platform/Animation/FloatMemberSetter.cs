@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using Dustline.Platform.Core;
 
 namespace Dustline.Platform.Animation;
@@ -26,28 +26,34 @@ internal static class FloatMemberSetter
         return Cache.GetOrAdd((type, member), static key => Compile(key.Type, key.Member));
     }
 
+    // A two-instruction method per member (cast, store) emitted directly: the expression compiler would cost a
+    // scene's first build several milliseconds of loading and compiling itself.
     private static Action<Component, float> Compile(Type type, string member)
     {
-        var target = Expression.Parameter(typeof(Component), "target");
-        var value = Expression.Parameter(typeof(float), "value");
-        var typed = Expression.Convert(target, type);
-        var access = MemberAccess(type, member, typed);
-        var body = Expression.Assign(access, value);
-        return Expression.Lambda<Action<Component, float>>(body, target, value).Compile();
+        var method = new DynamicMethod("set_" + type.Name + "_" + member, typeof(void), [typeof(Component), typeof(float)], typeof(FloatMemberSetter).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Ldarg_1);
+        EmitStore(il, type, member);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, float>>();
     }
 
-    private static MemberExpression MemberAccess(Type type, string member, Expression typed)
+    private static void EmitStore(ILGenerator il, Type type, string member)
     {
         var field = type.GetField(member, BindingFlags.Instance | BindingFlags.Public);
         if (field is not null && field.FieldType == typeof(float) && !field.IsInitOnly)
         {
-            return Expression.Field(typed, field);
+            il.Emit(OpCodes.Stfld, field);
+            return;
         }
 
         var property = type.GetProperty(member, BindingFlags.Instance | BindingFlags.Public);
-        if (property is not null && property.PropertyType == typeof(float) && property.SetMethod is { IsPublic: true })
+        if (property is not null && property.PropertyType == typeof(float) && property.SetMethod is { IsPublic: true } setter)
         {
-            return Expression.Property(typed, property);
+            il.Emit(OpCodes.Callvirt, setter);
+            return;
         }
 
         throw new ArgumentException($"{type.Name} has no public writable float field or property named '{member}'", nameof(member));

@@ -12,6 +12,10 @@ namespace Dustline.Platform.Rendering;
 public sealed class Texture2D : EngineObject
 {
     private readonly byte[] pixels;
+    private volatile Action<Texture2D>? painter;
+    private object? paintLock;
+    private bool painting;
+    private int version;
 
     /// <summary>A white texture of <paramref name="width"/> x <paramref name="height"/> pixels (each at least 1).</summary>
     public Texture2D(int width, int height, string name = "texture")
@@ -24,6 +28,23 @@ public sealed class Texture2D : EngineObject
         pixels = new byte[width * height * 4];
         Array.Fill(pixels, (byte)255);
     }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills (with <see cref="SetPixel"/> and <see cref="Apply"/>)
+    /// the first time anything reads or writes them: images drawn by code cost nothing in a world that never
+    /// shows them (headless runs), and the same pixels as painting them at once where it does.
+    /// </summary>
+    public static Texture2D Painted(int width, int height, string name, Action<Texture2D> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, name) { painter = paint, paintLock = new object() };
+    }
+
+    /// <summary>Paints a <see cref="Painted"/> texture now if it is still to be drawn (from a worker thread, ahead of its first use).</summary>
+    public void PaintNow() => PaintIfPending();
+
+    /// <summary>True while a <see cref="Painted"/> texture's pixels are still to be drawn.</summary>
+    public bool PaintPending => painter is not null;
 
     public int Width { get; }
 
@@ -40,14 +61,29 @@ public sealed class Texture2D : EngineObject
     public bool IsDestroyed => IsRemoved;
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            PaintIfPending();
+            return version;
+        }
+    }
 
     /// <summary>The pixels as RGBA bytes, row by row from the top.</summary>
-    public ReadOnlySpan<byte> RawPixels => pixels;
+    public ReadOnlySpan<byte> RawPixels
+    {
+        get
+        {
+            PaintIfPending();
+            return pixels;
+        }
+    }
 
     /// <summary>Sets one pixel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Color color)
     {
+        PaintIfPending();
         if (IsRemoved || (uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             return;
@@ -64,6 +100,7 @@ public sealed class Texture2D : EngineObject
     /// <summary>The pixel at (x, y), clamped to the edges.</summary>
     public Color GetPixel(int x, int y)
     {
+        PaintIfPending();
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         var i = ((y * Width) + x) * 4;
@@ -99,12 +136,42 @@ public sealed class Texture2D : EngineObject
     /// <summary>Makes the pixel changes visible on screen.</summary>
     public void Apply()
     {
+        PaintIfPending();
         if (!IsRemoved)
         {
-            Version++;
+            version++;
         }
     }
 
     /// <summary>Frees the texture; afterwards it compares equal to null.</summary>
     public void Destroy() => IsRemoved = true;
+
+    // One painting, from whichever thread comes first: another thread asking meanwhile waits for the whole image;
+    // the painter's own writes (same thread, inside the lock) pass straight through.
+    private void PaintIfPending()
+    {
+        if (painter is null)
+        {
+            return;
+        }
+
+        lock (paintLock!)
+        {
+            if (painter is not { } paint || painting)
+            {
+                return;
+            }
+
+            painting = true;
+            try
+            {
+                paint(this);
+            }
+            finally
+            {
+                painter = null;
+                painting = false;
+            }
+        }
+    }
 }

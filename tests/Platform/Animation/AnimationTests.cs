@@ -160,6 +160,34 @@ public sealed class AnimationTests
         var error = Assert.Throws<ArgumentException>(() => clip.SetCurve<CameraProbe>(string.Empty, "CameraYaw", AnimationCurve.Constant(0f, 1f, 1f)));
         Assert.Contains("CameraYaw", error.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => clip.SetCurve<CameraProbe>(string.Empty, "Enabled", AnimationCurve.Constant(0f, 1f, 1f)));
+        Assert.Throws<ArgumentException>(() => clip.SetCurve<CameraProbe>(string.Empty, nameof(CameraProbe.ZoomSeen), AnimationCurve.Constant(0f, 1f, 1f)));
+    }
+
+    [Fact]
+    public void A_curve_evaluated_once_follows_keys_added_afterwards()
+    {
+        var curve = AnimationCurve.Linear(0f, 0f, 1f, 10f);
+        Assert.Equal(5f, curve.Evaluate(0.5f), 4);
+        Assert.Equal(10f, curve.Evaluate(2f), 4);
+
+        curve.AddKey(new Keyframe(2f, 30f));
+        curve.AddKey(new Keyframe(0.5f, 1f));
+
+        Assert.Equal(1f, curve.Evaluate(0.5f), 4);
+        Assert.Equal(30f, curve.Evaluate(2f), 4);
+        Assert.Equal(2f, curve.EndTime);
+    }
+
+    [Fact]
+    public void A_curve_drives_a_float_property_as_it_drives_a_field()
+    {
+        var clip = new AnimationClip("Zoom").SetCurve<CameraProbe>(string.Empty, nameof(CameraProbe.Zoom), AnimationCurve.Linear(0f, 0f, 1f, 10f));
+        var (world, anim, probe) = Rig(clip);
+        anim.Play("Zoom");
+        world.Step(30);
+
+        Assert.Equal(anim["Zoom"]!.Time * 10f, probe.Zoom, 3);
+        Assert.True(probe.Zoom > 0f);
     }
 
     private static AnimationClip YawClip(string name, float from, float to, float length = 1f)

@@ -9,5 +9,11 @@ internal sealed class CameraProbe : Component
     public float CameraPitchAmt = 0f;
     public float SeenInLateUpdate = float.NaN;
 
+    /// <summary>A float property, for clips that drive properties rather than fields.</summary>
+    public float Zoom { get; set; }
+
+    /// <summary>Readable only: clips must refuse it.</summary>
+    public float ZoomSeen => Zoom;
+
     protected override void LateUpdate() => SeenInLateUpdate = CameraYawAmt;
 }

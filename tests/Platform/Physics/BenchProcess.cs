@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
 namespace Dustline.Tests.Platform.Physics;
 
@@ -25,7 +27,7 @@ internal static class BenchProcess
         var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Debug" : "Release";
         var output = Path.Combine(root, "bench", "bin", configuration, "net10.0");
         var program = Path.Combine(output, "Dustline.Bench.dll");
-        if (!File.Exists(program) || !SameFile(Path.Combine(output, "Dustline.Platform.dll"), Path.Combine(AppContext.BaseDirectory, "Dustline.Platform.dll")))
+        if (!File.Exists(program) || !SameBuild(Path.Combine(output, "Dustline.Platform.dll"), Path.Combine(AppContext.BaseDirectory, "Dustline.Platform.dll")))
         {
             var project = Path.Combine(root, "bench", "Dustline.Bench.csproj");
             var (code, stdout, stderr) = Execute("dotnet", ["build", project, "-c", configuration, "-nologo", "-v", "q"], root, BuildTimeout);
@@ -35,7 +37,15 @@ internal static class BenchProcess
         return program;
     }
 
-    private static bool SameFile(string a, string b) => File.Exists(a) && File.Exists(b) && File.ReadAllBytes(a).AsSpan().SequenceEqual(File.ReadAllBytes(b));
+    // The same compilation of the assembly: the bench's Release copy is precompiled, so its bytes differ, but its module id does not.
+    private static bool SameBuild(string a, string b) => File.Exists(a) && File.Exists(b) && ModuleId(a) == ModuleId(b);
+
+    private static Guid ModuleId(string path)
+    {
+        using var pe = new PEReader(File.OpenRead(path));
+        var metadata = pe.GetMetadataReader();
+        return metadata.GetGuid(metadata.GetModuleDefinition().Mvid);
+    }
 
     private static string RepositoryRoot()
     {

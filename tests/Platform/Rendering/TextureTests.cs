@@ -22,6 +22,59 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_painted_texture_draws_once_on_first_use_with_the_same_pixels_as_drawing_at_once()
+    {
+        static void Draw(Texture2D t)
+        {
+            t.SetPixel(0, 0, Color.Black);
+            t.SetPixel(1, 1, new Color(0.2f, 0.4f, 0.6f, 0.8f));
+            t.Apply();
+        }
+
+        var eager = new Texture2D(2, 2);
+        Draw(eager);
+        var paints = 0;
+        var lazy = Texture2D.Painted(2, 2, "lazy", t => { paints++; Draw(t); });
+        Assert.True(lazy.PaintPending);
+        Assert.Equal(0, paints);
+
+        Assert.Equal(eager.Version, lazy.Version);
+        Assert.Equal(eager.RawPixels.ToArray(), lazy.RawPixels.ToArray());
+        Assert.Equal(Color.Black, lazy.GetPixel(0, 0));
+        Assert.False(lazy.PaintPending);
+        Assert.Equal(1, paints);
+
+        // A write before the first read lands on top of the painting, not under it.
+        var written = Texture2D.Painted(2, 2, "written", Draw);
+        written.SetPixel(0, 0, Color.White);
+        Assert.Equal(Color.White, written.GetPixel(0, 0));
+        Assert.Equal(eager.GetPixel(1, 1), written.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public async Task A_texture_being_painted_on_a_worker_is_read_whole_by_another_thread()
+    {
+        using var started = new ManualResetEventSlim();
+        var paints = 0;
+        var t = Texture2D.Painted(2, 1, "worker", canvas =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            Thread.Sleep(50);
+            canvas.SetPixel(0, 0, Color.Black);
+            canvas.SetPixel(1, 0, Color.Black);
+            canvas.Apply();
+        });
+
+        var worker = Task.Run(t.PaintNow);
+        started.Wait();
+        Assert.Equal(Color.Black, t.GetPixel(1, 0));
+        await worker;
+        t.PaintNow();
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
     public void Writes_outside_the_texture_or_after_destroy_are_ignored()
     {
         var t = new Texture2D(4, 2);
