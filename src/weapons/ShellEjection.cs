@@ -87,7 +87,7 @@ public sealed class ShellEjection : Component
     /// Sends the case (waiting out of the world, under its pool's holder) from <paramref name="at"/>, moving with
     /// <paramref name="gun"/> until released, with a fresh lifetime, spin and clink.
     /// </summary>
-    internal void Launch(Transform at, Transform gun, Vector3 scale)
+    internal void Launch(Transform at, Transform gun, Vector3 scale, GameRandom scatter)
     {
         body ??= GetComponent<Rigidbody>();
         shape ??= GetComponent<Collider>();
@@ -123,11 +123,11 @@ public sealed class ShellEjection : Component
             body.AngularVelocity = Vector3.Zero;
         }
 
-        ResetState();
-        Spin();
+        ResetState(scatter);
+        Spin(scatter);
     }
 
-    private void ResetState()
+    private void ResetState(GameRandom r)
     {
         FPSWalkerComponent = FPSPlayerComponent != null ? FPSPlayerComponent.FPSWalkerComponent : null;
         PlayerWeaponsComponent = FPSPlayerComponent != null ? FPSPlayerComponent.PlayerWeaponsComponent : null;
@@ -143,7 +143,7 @@ public sealed class ShellEjection : Component
 
         startTime = Time.Now;
         shellRemovalTime = Time.Now + shellDuration;
-        if (Engine.Random.Value < 0.5f)
+        if (r.Value < 0.5f)
         {
             shellRotateUp = -shellRotateUp;
         }
@@ -155,9 +155,8 @@ public sealed class ShellEjection : Component
         (touched, onStillGround, slowFor, removeDue, Settled) = (false, false, 0f, false, false);
     }
 
-    private void Spin()
+    private void Spin(GameRandom r)
     {
-        var r = Engine.Random;
         if (body != null)
         {
             body.MaxAngularVelocity = 100f;
