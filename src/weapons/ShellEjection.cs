@@ -72,6 +72,7 @@ public sealed class ShellEjection : Component
     private bool onStillGround;
     private float slowFor;
     private bool removeDue;
+    private bool launched;
     private bool rolling;
     private bool dragKnown;
     private float freeDrag;
@@ -87,7 +88,7 @@ public sealed class ShellEjection : Component
     /// Sends the case (waiting out of the world, under its pool's holder) from <paramref name="at"/>, moving with
     /// <paramref name="gun"/> until released, with a fresh lifetime, spin and clink.
     /// </summary>
-    internal void Launch(Transform at, Transform gun, Vector3 scale, GameRandom scatter)
+    internal void Launch(Transform at, Transform gun, Vector3 scale)
     {
         body ??= GetComponent<Rigidbody>();
         shape ??= GetComponent<Collider>();
@@ -123,11 +124,36 @@ public sealed class ShellEjection : Component
             body.AngularVelocity = Vector3.Zero;
         }
 
-        ResetState(scatter);
-        Spin(scatter);
+        launched = true;
     }
 
-    private void ResetState(GameRandom r)
+    /// <summary>
+    /// A fresh copy of this case's logic on the same objects, for its next flight (this one goes): every flight starts
+    /// from clean state, and its start (lifetime, spin) comes at the start of the next frame, as a new case's does.
+    /// </summary>
+    internal ShellEjection Renewed()
+    {
+        if (!launched)
+        {
+            return this;
+        }
+
+        Enabled = false;
+        var next = GameObject.AddComponent<ShellEjection>();
+        (next.shellSounds, next.lerpShell, next.Pool) = (shellSounds, lerpShell, Pool);
+        (next.dragKnown, next.freeDrag, next.freeAngularDrag) = (dragKnown, freeDrag, freeAngularDrag);
+        Destroy(this);
+        return next;
+    }
+
+    protected override void Start()
+    {
+        body ??= GetComponent<Rigidbody>();
+        ResetState();
+        Spin();
+    }
+
+    private void ResetState()
     {
         FPSWalkerComponent = FPSPlayerComponent != null ? FPSPlayerComponent.FPSWalkerComponent : null;
         PlayerWeaponsComponent = FPSPlayerComponent != null ? FPSPlayerComponent.PlayerWeaponsComponent : null;
@@ -143,7 +169,7 @@ public sealed class ShellEjection : Component
 
         startTime = Time.Now;
         shellRemovalTime = Time.Now + shellDuration;
-        if (r.Value < 0.5f)
+        if (Engine.Random.Value < 0.5f)
         {
             shellRotateUp = -shellRotateUp;
         }
@@ -155,8 +181,9 @@ public sealed class ShellEjection : Component
         (touched, onStillGround, slowFor, removeDue, Settled) = (false, false, 0f, false, false);
     }
 
-    private void Spin(GameRandom r)
+    private void Spin()
     {
+        var r = Engine.Random;
         if (body != null)
         {
             body.MaxAngularVelocity = 100f;
@@ -386,6 +413,7 @@ public sealed class ShellEjection : Component
     private void Remove()
     {
         removeDue = false;
+        Roll(false);
         if (Pool != null)
         {
             Pool.Return(this);

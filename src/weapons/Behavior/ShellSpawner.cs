@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Dustline.Platform.Core;
-using Dustline.Platform.Mathematics;
 using Dustline.Platform.Routines;
 using Dustline.Weapons.Shells;
 
@@ -23,14 +22,6 @@ internal sealed class ShellSpawner
 
     /// <summary>The weapon's cases kept for reuse.</summary>
     public ShellPool Pool { get; }
-
-    /// <summary>
-    /// The cases' own scatter (throw and spin), apart from the game's random numbers: how cases fly never changes
-    /// what the rest of a seeded run draws.
-    /// </summary>
-    private GameRandom Scatter => scatter ??= new GameRandom(unchecked(w.Engine.Random.Seed * 31 + 17));
-
-    private GameRandom? scatter;
 
     public IEnumerator Run()
     {
@@ -56,7 +47,7 @@ internal sealed class ShellSpawner
             return;
         }
 
-        var r = Scatter;
+        var r = w.Engine.Random;
         w.shellEjectDirection = new Vector3(
             w.shellSide * (0.7f + (0.4f * r.Value)),
             w.shellUp * (0.6f + (0.5f * r.Value)),
@@ -64,7 +55,7 @@ internal sealed class ShellSpawner
         shell.playerObj = w.playerObj;
         shell.FPSPlayerComponent = w.Links.Player;
         shell.gunObj = w.GameObject;
-        shell.Launch(w.shellEjectPosition.Transform, w.Transform, w.shellScale, r);
+        shell.Launch(w.shellEjectPosition.Transform, w.Transform, w.shellScale);
         var rb = shell.GetComponent<Platform.Physics.Rigidbody>();
         if (rb != null)
         {

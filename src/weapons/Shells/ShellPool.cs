@@ -41,7 +41,7 @@ internal sealed class ShellPool(Func<Transform, ShellEjection?> create)
             if (EngineObject.Alive(shell) && EngineObject.Alive(shell.lerpShell))
             {
                 Out++;
-                return shell;
+                return shell.Renewed();
             }
         }
 

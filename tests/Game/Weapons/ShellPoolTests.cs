@@ -23,13 +23,16 @@ public sealed class ShellPoolTests
         rig.Engine.Audio.ClearPlays();
         var spares = pool.Spares;
         rig.Fixture.Tap("Fire");
+        rig.Step();
         var again = Assert.Single(rig.Engine.Objects.FindAll<ShellEjection>());
-        Assert.Same(first, again);
+        Assert.Same(first.GameObject, again.GameObject);
+        Assert.Same(first.lerpShell, again.lerpShell);
+        Assert.False(first.Exists, "each flight has fresh case logic");
         Assert.Equal(spares - 1, pool.Spares);
         var body = again.GetComponent<Rigidbody>()!;
         Assert.False(again.Settled);
         Assert.True(body.IsInWorld && body.GetComponent<Collider>()!.IsInWorld);
-        Assert.True(Vector3.Distance(again.Transform.Position, rig.Weapon.shellEjectPosition!.Transform.Position) < 0.05f, "sent from the port");
+        Assert.True(Vector3.Distance(again.Transform.Position, rig.Weapon.shellEjectPosition!.Transform.Position) < 0.1f, "sent from the port");
         Assert.Equal(rig.Weapon.shellScale, again.lerpShell!.Transform.LocalScale);
         Assert.Same(rig.Weapon.Transform, again.Transform.Parent);
 
