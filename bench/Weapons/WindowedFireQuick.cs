@@ -9,7 +9,7 @@ using Dustline.Weapons;
 namespace Dustline.Bench.Weapons;
 
 /// <summary>
-/// `weapons-fire-window [seconds]`: a string of automatic fire from the drawn carbine, like `weapons-fire`, drawn in a real window
+/// `weapons-fire-window [seconds] [no-cases,no-marks,no-impacts]`: a string of automatic fire from the drawn carbine, like `weapons-fire`, drawn in a real window
 /// (the frame a player sees: simulation, rendering of marks, cases, flashes and particles). Needs a display:
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- weapons-fire-window`.
 /// </summary>
@@ -43,6 +43,7 @@ internal static class WindowedFireQuick
                 WeaponLoadout.CarryAll(inventory);
                 gun = inventory.CurrentWeaponBehaviorComponent!;
                 gun.bulletsPerClip = gun.bulletsLeft = 1000;
+                AutomaticFireQuick.Leave(args.Length > 1 ? args[1] : string.Empty, gun, engine.Objects.FindFirst<WeaponEffects>());
             }
 
             if (f.Frame < warmup)

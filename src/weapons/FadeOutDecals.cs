@@ -3,7 +3,10 @@ using Dustline.Platform.Rendering;
 
 namespace Dustline.Weapons;
 
-/// <summary>A bullet mark: fades after <see cref="markDuration"/> seconds, and goes at once when the breakable object it sits on breaks.</summary>
+/// <summary>
+/// A bullet mark: fades after <see cref="markDuration"/> seconds (then stops drawing), and goes at once when the
+/// breakable object it sits on breaks.
+/// </summary>
 public sealed class FadeOutDecals : Component
 {
     /// <summary>Time before the mark starts to fade, seconds.</summary>
@@ -23,10 +26,14 @@ public sealed class FadeOutDecals : Component
 
     protected override void Update()
     {
-        if (Time.Now - startTime > markDuration && own != null)
+        if (Time.Now - startTime > markDuration && own != null && own.Enabled)
         {
             var c = own.Material.Color;
-            own.Material.Color = c.WithAlpha(MathF.Max(0f, c.A - Time.DeltaTime));
+            var alpha = MathF.Max(0f, c.A - Time.DeltaTime);
+            own.Material.Color = c.WithAlpha(alpha);
+
+            // Faded out: nothing left to draw while the mark waits for its removal.
+            own.Enabled = alpha > 0f;
         }
 
         if (hitMesh != null && !hitMesh.Enabled)

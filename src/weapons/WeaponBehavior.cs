@@ -395,6 +395,11 @@ public sealed class WeaponBehavior : Component
         Ready.Drawn();
     }
 
+    // A weapon put away keeps no spare cases.
+    protected override void OnDisable() => Shells.Pool.Release(Engine);
+
+    protected override void OnDestroy() => Shells.Pool.Release(Engine);
+
     protected override void Update()
     {
         if (Time.TimeScale <= 0f)
@@ -408,6 +413,10 @@ public sealed class WeaponBehavior : Component
             Flash.Fade();
             Reloader.ReloadButton();
             Trigger.FrameUpdate();
+            if (!Links.FireHeld)
+            {
+                Shells.FillPool();
+            }
         }
 
         Ready.EaseAngles();

@@ -19,17 +19,28 @@ internal static class BulletMarkTemplates
         _ => [Mark("dirt", new Color(0.14f, 0.1f, 0.07f), new Color(0.4f, 0.32f, 0.22f), 0.1f, 6)],
     };
 
-    private static Template Mark(string name, Color hole, Color rim, float size, int seed) => new("Bullet Mark " + name, engine =>
+    private static Template Mark(string name, Color hole, Color rim, float size, int seed)
     {
-        var go = engine.CreateObject("Bullet Mark " + name);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = MeshCache.Of(engine).Plane(size, size);
-        var art = ArtLibrary.Of(engine);
-        var texture = art.Texture("mark-" + name, () => HoleTexture(name, hole, rim, seed));
-        r.SharedMaterial = new Material(ShaderKind.Transparent, "mark " + name) { MainTexture = texture, Color = Color.White, Glossiness = 0.1f };
-        go.AddComponent<FadeOutDecals>();
-        return go;
-    });
+        // All marks of a kind draw with one material; a mark takes its own copy only when it starts to fade.
+        Material? shared = null;
+        Engine? sharedIn = null;
+        return new("Bullet Mark " + name, engine =>
+        {
+            var go = engine.CreateObject("Bullet Mark " + name);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = MeshCache.Of(engine).Plane(size, size);
+            if (shared == null || !ReferenceEquals(sharedIn, engine))
+            {
+                var texture = ArtLibrary.Of(engine).Texture("mark-" + name, () => HoleTexture(name, hole, rim, seed));
+                shared = new Material(ShaderKind.Transparent, "mark " + name) { MainTexture = texture, Color = Color.White, Glossiness = 0.1f };
+                sharedIn = engine;
+            }
+
+            r.SharedMaterial = shared;
+            go.AddComponent<FadeOutDecals>();
+            return go;
+        });
+    }
 
     /// <summary>A dark hole with a lighter torn rim and cracks, transparent beyond.</summary>
     private static Texture2D HoleTexture(string name, Color hole, Color rim, int seed) =>

@@ -43,6 +43,9 @@ internal static class ShellTemplates
         body.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
         var r = body.AddComponent<MeshRenderer>();
         r.Mesh = meshes.Cylinder(radius, length, 8);
+
+        // A case is a centimetre or two long: its shadow would be smaller than a shadow-map texel, only a cost.
+        r.CastShadows = false;
         r.SharedMaterial = shotgunShell ? art.Painted("shell-hull", new Color(0.7f, 0.1f, 0.08f), 0.3f) : art.Painted("gun-brass", new Color(0.78f, 0.6f, 0.25f), 0.7f);
         if (shotgunShell)
         {
@@ -51,6 +54,7 @@ internal static class ShellTemplates
             head.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
             var h = head.AddComponent<MeshRenderer>();
             h.Mesh = meshes.Cylinder(radius * 1.08f, length * 0.25f, 8);
+            h.CastShadows = false;
             h.SharedMaterial = art.Painted("gun-brass", new Color(0.78f, 0.6f, 0.25f), 0.7f);
         }
 

@@ -16,13 +16,29 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        Register(c);
+        if (!c.StandsAlone && RigidbodyDueAbove(c) is not null)
+        {
+            // Its rigid body is enabled in the same batch, just after it, and takes it in then: building a
+            // static body now would only be torn down again.
+            return;
+        }
+
+        Attach(c);
+        Track(c);
+    }
+
+    private void Register(Collider c)
+    {
         c.World = this;
         if (c.PhysicsId == 0)
         {
             c.PhysicsId = NextColliderId();
         }
+    }
 
-        Attach(c);
+    private void Track(Collider c)
+    {
         if (c is TerrainCollider terrain)
         {
             terrains.Add(terrain);
@@ -31,6 +47,50 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger)
         {
             triggers.Track(c);
+        }
+    }
+
+    /// <summary>
+    /// The nearest rigid body on the collider's object or above it when that body is about to join the world in the
+    /// current enable batch (awake, active and enabled, its enable hook not yet run); null otherwise.
+    /// </summary>
+    private static Rigidbody? RigidbodyDueAbove(Collider c) =>
+        NearestLiveRigidbody(c) is { Link: null } rb && !rb.EnableHookCalled ? rb : null;
+
+    /// <summary>The nearest rigid body on the collider's object or above it that is in the world or due to join it.</summary>
+    private static Rigidbody? NearestLiveRigidbody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.GameObject.Components)
+            {
+                if (component is Rigidbody rb && (rb.Link is not null || rb.IsActiveAndEnabled))
+                {
+                    return rb;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Enabled colliders under a joining rigid body that are not in the world yet: those enabled just before it in
+    /// the same batch (which waited for it) and those whose enable hook comes next. All join its first build.
+    /// </summary>
+    private void TakeInDueColliders(Rigidbody rb, BodyLink link)
+    {
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.Link is null && !c.StandsAlone && c.IsActiveAndEnabled && ReferenceEquals(NearestLiveRigidbody(c), rb))
+            {
+                Register(c);
+                c.Link = link;
+                link.Colliders.Add(c);
+                c.SeenVersion = c.Transform.Version;
+                c.SeenParent = c.Transform.Parent;
+                Track(c);
+            }
         }
     }
 
@@ -68,6 +128,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        TakeInDueColliders(rb, link);
         link.HasBodyAncestor = HasRigidbodyAbove(rb.Transform);
         foreach (var below in rb.GameObject.GetComponentsInChildren<Rigidbody>())
         {
@@ -97,7 +158,13 @@ public sealed partial class PhysicsWorld
         {
             c.Link = null;
             c.Parts.Clear();
-            Attach(c);
+
+            // A collider going out with its object (deactivated with it) would only be built as static geometry
+            // to be removed a moment later.
+            if (c.IsActiveAndEnabled)
+            {
+                Attach(c);
+            }
         }
     }
 

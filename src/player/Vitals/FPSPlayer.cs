@@ -42,6 +42,10 @@ public sealed class FPSPlayer : Component
         (GameLayers.Weapon, GameLayers.Triggers), (GameLayers.Weapon, GameLayers.Enemies),
         (GameLayers.Weapon, GameLayers.PassThrough), (GameLayers.Weapon, GameLayers.Player),
         (GameLayers.Weapon, GameLayers.SightBlockers), (GameLayers.Weapon, GameLayers.LooseObjects),
+
+        // Cartridge cases (the only solid things on the weapon layer) pass each other: a string of fire keeps
+        // several by the ejection port at once, and their contacts cost more than they show.
+        (GameLayers.Weapon, GameLayers.Weapon),
     ];
 
     // References, templates and the readouts made at start.

@@ -164,7 +164,16 @@ internal sealed class TriggerControl(WeaponBehavior w)
         if (w.IsFirearm)
         {
             w.MuzzFlash();
-            w.StartRoutine("SpawnShell");
+            if (w.shellEjectDelay > 0f)
+            {
+                w.StartRoutine("SpawnShell");
+            }
+            else
+            {
+                // Nothing to wait for: no routine to allocate.
+                w.Shells.Eject();
+            }
+
             w.bulletsJustFired++;
         }
 

@@ -11,24 +11,24 @@ namespace Dustline.Tests.Game.Weapons;
 public sealed class TracesTests
 {
     [Fact]
-    public void Each_shot_ejects_a_case_that_settles_asleep_and_is_gone_after_its_lifetime()
+    public void Each_shot_ejects_a_case_that_comes_to_rest_on_the_ground_and_leaves_after_its_lifetime()
     {
         var rig = new WeaponRig(WeaponCatalog.Carbine, extra: WeaponRig.WallAhead(6f));
         rig.Fixture.Tap("Fire");
         rig.RunSeconds(0.1f);
-        var cases = rig.Engine.Objects.FindAll<ShellEjection>();
-        Assert.Single(cases);
-        var mesh = cases[0].lerpShell!;
-        var body = cases[0].GetComponent<Rigidbody>()!;
-        Assert.False(body.IsSleeping);
+        var shell = Assert.Single(rig.Engine.Objects.FindAll<ShellEjection>());
+        var mesh = shell.lerpShell!;
+        var body = shell.GetComponent<Rigidbody>()!;
+        Assert.True(body.IsInWorld && !body.IsSleeping, "the flying case is simulated");
         rig.RunSeconds(rig.Weapon.shellDuration - 0.3f);
-        Assert.True(cases[0].Exists && mesh.Exists);
-        // Long before its end the case lies still on the ground, asleep, with the visible case on it.
-        Assert.True(body.IsSleeping, "the resting case sleeps");
+        Assert.True(shell.GameObject.ActiveInHierarchy && mesh.ActiveInHierarchy);
+        // Long before its end the case lies on the ground as a plain visual: its body has left the physics world.
+        Assert.True(shell.Settled && !body.IsInWorld, "the resting case costs no physics");
         Assert.True(Vector3.Distance(mesh.Transform.Position, body.Transform.Position) < 1e-3f);
         Assert.InRange(body.Transform.Position.Y, -0.01f, 0.05f);
         rig.RunSeconds(0.5f);
-        Assert.False(cases[0].Exists || mesh.Exists);
+        Assert.False(shell.GameObject.ActiveInHierarchy || mesh.ActiveInHierarchy);
+        Assert.Empty(rig.Engine.Objects.FindAll<ShellEjection>());
     }
 
     [Fact]
