@@ -25,6 +25,7 @@ internal sealed class BotBrain
     private readonly NavGraph graph;
     private readonly BotRoute route;
     private readonly BotSenses senses;
+    private readonly BotCrossing crossing;
     private readonly Queue<Vector3> landmarks;
     private readonly List<Vector3> ammo = new();
     private readonly List<Vector3> health = new();
@@ -49,6 +50,7 @@ internal sealed class BotBrain
         this.graph = graph;
         this.senses = senses;
         route = new BotRoute(graph);
+        crossing = new BotCrossing(senses.CarTop);
         this.landmarks = new Queue<Vector3>(landmarks);
     }
 
@@ -64,6 +66,18 @@ internal sealed class BotBrain
         }
 
         start ??= view.Feet;
+        if (crossing.Committed && route.Crossing is not null)
+        {
+            // Half-way up a ladder or riding a lift: carry on, shooting from the car if need be.
+            WalkTo(view, route.Goal, intent, dt);
+            if (route.Crossing?.Kind == NavConnectorKind.Lift)
+            {
+                ReturnFire(view, dt, intent);
+            }
+
+            return;
+        }
+
         if (!(FallBack(view, dt, intent, hurt) || TakeCover(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent)))
         {
             Explore(view, dt, intent);
@@ -412,7 +426,19 @@ internal sealed class BotBrain
         {
             next = route.Next(view.Feet, dt);
             intent.Jump = route.WantsJump;
+            if (route.Crossing is { } connector)
+            {
+                var (from, to) = route.Step;
+                if (!crossing.Drive(view, connector, from, to, dt, intent))
+                {
+                    route.FailCrossing(view.Feet);
+                }
+
+                return;
+            }
         }
+
+        crossing.Reset();
 
         var heading = next ?? target;
         var move = NavGraph.Flat(heading - view.Feet);

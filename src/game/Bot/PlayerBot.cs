@@ -35,6 +35,7 @@ public sealed class PlayerBot : Component
     public int NavNodes { get; private set; }
 
     private string lastDoing = string.Empty;
+    private float statusClock;
 
     protected override void Awake()
     {
@@ -68,10 +69,12 @@ public sealed class PlayerBot : Component
         brain ??= Plan();
         brain.Decide(view, Time.DeltaTime, intent);
         driver!.Write(intent, view.Eye, view.Forward);
-        if (logDecisions && intent.Doing != lastDoing)
+        statusClock += Time.DeltaTime;
+        if ((logDecisions || Engine.Log.ShowDebug) && (intent.Doing != lastDoing || statusClock > 5f))
         {
             lastDoing = intent.Doing;
-            Engine.Log.Write("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ", health " + view.Health.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            statusClock = 0f;
+            Engine.Log.Debug("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ", health " + view.Health.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + ", kills " + view.Kills + ", sees " + view.Enemies.Count + ", ammo " + view.Clip + "/" + view.Reserve + ", t " + Time.Now.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
@@ -79,9 +82,19 @@ public sealed class PlayerBot : Component
     {
         var (min, max) = Extent(view.Feet);
         var mines = Engine.Objects.FindAll<MineExplosion>().Select(static m => m.Transform.Position).ToList();
-        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines);
+        var connectors = NavConnectors.Find(Engine);
+        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines, connectors);
         NavNodes = graph.Count;
+        Engine.Log.Debug(Describe(graph, connectors));
         return new BotBrain(graph, senses!, BotLandmarks.Tour(graph, view.Feet, view.Forward));
+    }
+
+    private static string Describe(NavGraph graph, List<NavConnector> connectors)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var walkable = Enumerable.Range(0, graph.Count).Count(graph.Walkable);
+        var joined = connectors.Where(static c => c.Lower >= 0).Select(c => c.Kind + " " + graph[c.Lower].ToString("0", inv) + "-" + graph[c.Upper].ToString("0", inv));
+        return "bot: " + graph.Count + " nodes, " + walkable + " walkable, joined: " + string.Join("; ", joined) + " (" + connectors.Count + " seen)";
     }
 
     // The part of the world worth walking: around the player and every living enemy.
