@@ -15,12 +15,22 @@ internal sealed class BotBrain
     private const float QuietSeconds = 6f;
     private const float CoverSeconds = 7f;
     private const float MemorySeconds = 25f;
-    private const float FireRange = 25f;
+    private const float FireRange = 40f;
+
+    /// <summary>Distance at which a fight is first held: beyond most guards' reach, inside the rifle's.</summary>
+    private const float HoldRange = 32f;
+
+    /// <summary>Guards this close may be shooting back (the longest reach of a guard's fire, and a little).</summary>
+    private const float DangerRange = 28f;
+    private const float ThreatSeconds = 3f;
     private const float StandSeconds = 2.5f;
-    private const float PressSeconds = 5f;
-    private const float MinEngageRange = 6f;
+    private const float PressSeconds = 10f;
+    private const float MinEngageRange = 10f;
     private const float StrafeSeconds = 0.8f;
     private const float UseReach = 1.6f;
+    private const float PickupSeconds = 15f;
+    private const float ChaseSeconds = 15f;
+    private const float IgnoreSeconds = 40f;
 
     private readonly NavGraph graph;
     private readonly BotRoute route;
@@ -40,10 +50,18 @@ internal sealed class BotBrain
     private Vector3? start;
     private bool fallingBack;
     private float quietClock;
-    private float engageRange = FireRange;
+    private float engageRange = HoldRange;
+    private float sinceHurt = float.MaxValue;
+    private float clock;
+    private Vector3 pickupItem;
+    private float pickupClock;
+    private readonly List<(Vector3 At, float Age)> threats = new();
     private float pressClock;
     private int kills;
     private Vector3? cover;
+    private Vector3? retreat;
+    private float chaseClock;
+    private readonly List<(Vector3 At, float Until)> ignored = new();
 
     public BotBrain(NavGraph graph, BotSenses senses, IEnumerable<Vector3> landmarks)
     {
@@ -57,9 +75,11 @@ internal sealed class BotBrain
     public void Decide(BotView view, float dt, BotIntent intent)
     {
         intent.Clear();
+        clock += dt;
         Remember(view, dt);
         var hurt = lastHealth >= 0f && view.Health < lastHealth - 0.01f;
         lastHealth = view.Health;
+        sinceHurt = hurt ? 0f : sinceHurt + dt;
         if (hurt && view.Enemies.Count == 0 && scanClock <= 0f)
         {
             scanClock = 2.2f;
@@ -94,6 +114,12 @@ internal sealed class BotBrain
             return false;
         }
 
+        if (!fallingBack || (hurt && retreat is { } at && NavGraph.Flat(at - view.Feet).Length() < 2f))
+        {
+            // Out of their sight nearby if there is such a place, else back the way it came.
+            retreat = FindCover(view.Feet, Threats(view)) ?? start;
+        }
+
         fallingBack = true;
         quietClock = hurt ? 0f : quietClock + dt;
         if (quietClock > QuietSeconds || NavGraph.Flat(start!.Value - view.Feet).Length() < 3f)
@@ -111,7 +137,8 @@ internal sealed class BotBrain
             return GoPickUp(view, health, intent, "healing");
         }
 
-        WalkTo(view, start!.Value, intent, dt);
+        WalkTo(view, (retreat ?? start)!.Value, intent, dt);
+        intent.Crouch = NavGraph.Flat((retreat ?? start)!.Value - view.Feet).Length() < 1.5f;
         return true;
     }
 
@@ -140,9 +167,31 @@ internal sealed class BotBrain
             lastSeenAge = 0f;
         }
 
+        RememberThreats(view, dt);
         Learn(ammo, view.AmmoPickups);
         Learn(health, view.HealthPickups);
     }
+
+    // Every guard seen lately, so cover hides from all of them and not only the one in the sights.
+    private void RememberThreats(BotView view, float dt)
+    {
+        for (var i = threats.Count - 1; i >= 0; i--)
+        {
+            threats[i] = (threats[i].At, threats[i].Age + dt);
+            if (threats[i].Age > ThreatSeconds || view.Enemies.Exists(e => Vector3.Distance(e, threats[i].At) < 1.5f))
+            {
+                threats.RemoveAt(i);
+            }
+        }
+
+        foreach (var enemy in view.Enemies)
+        {
+            threats.Add((enemy, 0f));
+        }
+    }
+
+    /// <summary>Guards seen lately close enough to be shooting.</summary>
+    private int Crowd(Vector3 eye) => threats.Count(t => Vector3.Distance(t.At, eye) < DangerRange);
 
     private static void Learn(List<Vector3> known, List<Vector3> seen)
     {
@@ -157,7 +206,9 @@ internal sealed class BotBrain
 
     private bool TakeCover(BotView view, float dt, BotIntent intent)
     {
-        if (cover is null && (view.Health > HurtHealth || lastSeenAge > 3f))
+        // Hurt, or under fire from more than one: out of their sight, and let them come round one at a time.
+        var outgunned = sinceHurt < 1.5f && Crowd(view.Eye) >= 2;
+        if (cover is null && ((view.Health > HurtHealth && !outgunned) || lastSeenAge > 3f))
         {
             return false;
         }
@@ -169,7 +220,7 @@ internal sealed class BotBrain
 
         if (cover is null)
         {
-            cover = FindCover(view.Feet, lastSeenEnemy ?? view.Eye + view.Forward);
+            cover = FindCover(view.Feet, Threats(view));
             coverClock = 0f;
             if (cover is null)
             {
@@ -178,7 +229,7 @@ internal sealed class BotBrain
         }
 
         coverClock += dt;
-        if (coverClock > CoverSeconds || view.Health >= HealedHealth)
+        if (coverClock > CoverSeconds || (view.Health >= HealedHealth && !outgunned && coverClock > 2f))
         {
             cover = null;
             return false;
@@ -203,8 +254,20 @@ internal sealed class BotBrain
         return true;
     }
 
-    private Vector3? FindCover(Vector3 feet, Vector3 threat)
+    private List<Vector3> Threats(BotView view)
     {
+        var near = threats.Select(static t => t.At).OrderBy(p => Vector3.DistanceSquared(p, view.Eye)).Take(4).ToList();
+        if (near.Count == 0)
+        {
+            near.Add(lastSeenEnemy ?? view.Eye + view.Forward);
+        }
+
+        return near;
+    }
+
+    private Vector3? FindCover(Vector3 feet, List<Vector3> from)
+    {
+        var threat = from[0];
         Vector3? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < graph.Count; i++)
@@ -216,7 +279,7 @@ internal sealed class BotBrain
                 continue;
             }
 
-            if (!senses.Clear(node + new Vector3(0f, 1.3f, 0f), threat))
+            if (from.TrueForAll(t => !senses.Clear(node + new Vector3(0f, 1.3f, 0f), t)))
             {
                 var score = distance - (Vector3.Distance(node, threat) * 0.2f);
                 if (score < bestScore)
@@ -232,7 +295,9 @@ internal sealed class BotBrain
 
     private bool Fight(BotView view, float dt, BotIntent intent)
     {
-        if (Nearest(view.Enemies, view.Eye) is not { } target || (view.Clip == 0 && view.Reserve == 0))
+        ignored.RemoveAll(i => i.Until < clock);
+        var fightable = view.Enemies.Where(e => Vector3.Distance(e, view.Eye) < FireRange || !ignored.Exists(i => Vector3.Distance(i.At, e) < 4f)).ToList();
+        if (Nearest(fightable, view.Eye) is not { } target || (view.Clip == 0 && view.Reserve == 0))
         {
             return false;
         }
@@ -247,6 +312,14 @@ internal sealed class BotBrain
             strafeSide = -strafeSide;
         }
 
+        chaseClock = distance > FireRange ? chaseClock + dt : 0f;
+        if (chaseClock > ChaseSeconds)
+        {
+            // Seen but out of reach for long (across a gap, up a wall): leave it for a while.
+            ignored.Add((target, clock + IgnoreSeconds));
+            chaseClock = 0f;
+        }
+
         if (distance > engageRange)
         {
             // Closing in: shoot on the way once in range, from the hip.
@@ -255,6 +328,8 @@ internal sealed class BotBrain
             intent.LookAt = target;
             if (distance < FireRange)
             {
+                // Low while closing in: a crouching figure is seen from much nearer.
+                intent.Crouch = true;
                 Shoot(view, target, intent, dt);
             }
 
@@ -288,7 +363,7 @@ internal sealed class BotBrain
         if (view.Kills != kills)
         {
             kills = view.Kills;
-            engageRange = FireRange;
+            engageRange = HoldRange;
             pressClock = 0f;
             return;
         }
@@ -351,6 +426,16 @@ internal sealed class BotBrain
     {
         var item = Nearest(known, view.Feet)!.Value;
         intent.Doing = doing;
+        pickupClock = Vector3.Distance(item, pickupItem) < 0.5f ? pickupClock + (1f / 60f) : 0f;
+        pickupItem = item;
+        if (pickupClock > PickupSeconds)
+        {
+            // Out of reach after all (on a shelf, behind a fence): leave it.
+            known.Remove(item);
+            pickupClock = 0f;
+            return false;
+        }
+
         var flat = NavGraph.Flat(item - view.Feet).Length();
         if (flat < UseReach && senses.Clear(view.Eye, item))
         {
