@@ -320,7 +320,9 @@ internal sealed class BotBrain
             chaseClock = 0f;
         }
 
-        if (distance > engageRange)
+        // Several in sight: hold here and take them from range rather than walk into their crossfire.
+        var inReach = view.Enemies.Count(e => Vector3.Distance(e, view.Eye) < FireRange);
+        if (distance > engageRange && (inReach < 2 || distance > FireRange))
         {
             // Closing in: shoot on the way once in range, from the hip.
             intent.LookAt = target;
@@ -368,8 +370,8 @@ internal sealed class BotBrain
             return;
         }
 
-        // Hurt, it holds its ground rather than pressing on.
-        pressClock += view.Health > HurtHealth ? dt : 0f;
+        // Hurt, or facing several, it holds its ground rather than pressing on.
+        pressClock += view.Health > HurtHealth && view.Enemies.Count < 2 ? dt : 0f;
         if (pressClock > PressSeconds)
         {
             pressClock = 0f;
