@@ -343,7 +343,8 @@ internal sealed class BotBrain
         {
             // A side step now and then: a still target is an easy one.
             var toward = NavGraph.Flat(target - view.Eye);
-            intent.Move = Vector3.Normalize(new Vector3(toward.Z, 0f, -toward.X) + new Vector3(1e-6f, 0f, 0f)) * strafeSide;
+            var side = Vector3.Normalize(new Vector3(toward.Z, 0f, -toward.X) + new Vector3(1e-6f, 0f, 0f)) * strafeSide;
+            intent.Move = FirmGround(view.Feet + (side * 1.5f), view.Feet) ? side : Vector3.Zero;
         }
         else
         {
@@ -357,6 +358,13 @@ internal sealed class BotBrain
         }
 
         return true;
+    }
+
+    // Ground one can step to without falling off an edge: a node of the walkable graph close by, at about the same height.
+    private bool FirmGround(Vector3 point, Vector3 feet)
+    {
+        var node = graph.Nearest(point);
+        return node >= 0 && NavGraph.Flat(graph[node] - point).Length() < 1.3f && MathF.Abs(graph[node].Y + BotRoute.FeetAboveGround - feet.Y) < 0.6f;
     }
 
     // A fight that brings no kills for a while is fought closer; a kill resets the distance.

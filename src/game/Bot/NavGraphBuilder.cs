@@ -17,6 +17,7 @@ internal static class NavGraphBuilder
     public const float MaxStep = 0.45f;
     private const float DropHeight = 22f;
     private const float MineClearance = 2.5f;
+    private const float EdgeMargin = 0.45f;
 
     /// <summary>Steepest ramp or stair walked (rise over run).</summary>
     private const float MaxSlope = 0.62f;
@@ -76,7 +77,7 @@ internal static class NavGraphBuilder
         foreach (var hit in hits)
         {
             var ground = hit.Point;
-            if (hit.Normal.Y >= 0.7f && hit.GameObject.Layer != GameLayers.Movers && Fits(physics, ground) && !NearMine(ground, mines))
+            if (hit.Normal.Y >= 0.7f && hit.GameObject.Layer != GameLayers.Movers && Fits(physics, ground) && Supported(physics, ground) && !NearMine(ground, mines))
             {
                 placed.Add(graph.Add(ground));
             }
@@ -88,6 +89,21 @@ internal static class NavGraphBuilder
     private static bool Fits(PhysicsWorld physics, Vector3 ground) =>
         physics.OverlapSphere(ground + new Vector3(0f, 1.1f, 0f), 0.42f, SolidMask, includeTriggers: false).Length == 0
         && physics.OverlapSphere(ground + new Vector3(0f, 0.55f, 0f), 0.3f, SolidMask, includeTriggers: false).Length == 0;
+
+    // Not on the very lip of a drop: ground all round the feet, so walking the node does not step off the edge.
+    private static bool Supported(PhysicsWorld physics, Vector3 ground)
+    {
+        foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(EdgeMargin, 0f), (-EdgeMargin, 0f), (0f, EdgeMargin), (0f, -EdgeMargin)])
+        {
+            var from = ground + new Vector3(dx, 0.5f, dz);
+            if (!physics.Raycast(from, -Vector3.UnitY, out var hit, 1.1f, SolidMask, includeTriggers: false) || MathF.Abs(hit.Point.Y - ground.Y) > 0.45f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool NearMine(Vector3 ground, IReadOnlyList<Vector3> mines)
     {
