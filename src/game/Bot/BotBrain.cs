@@ -491,7 +491,7 @@ internal sealed class BotBrain
     private void Explore(BotView view, float dt, BotIntent intent)
     {
         intent.Doing = "exploring";
-        while (landmarks.Count > 0 && NavGraph.Flat(landmarks.Peek() - view.Feet).Length() < 4f)
+        while (landmarks.Count > 0 && NavGraph.Flat(landmarks.Peek() - view.Feet).Length() < 4f && MathF.Abs(landmarks.Peek().Y + BotRoute.FeetAboveGround - view.Feet.Y) < 2f)
         {
             landmarks.Enqueue(landmarks.Dequeue());
             route.Drop();
@@ -511,7 +511,7 @@ internal sealed class BotBrain
         }
 
         WalkTo(view, landmarks.Peek(), intent, dt);
-        intent.Sprint = scanClock <= 0f;
+        intent.Sprint = scanClock <= 0f && route.Crossing is null;
     }
 
     private void WalkTo(BotView view, Vector3 target, BotIntent intent, float dt)

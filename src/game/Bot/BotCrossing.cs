@@ -4,7 +4,7 @@ namespace Dustline.Game.Bot;
 
 /// <summary>
 /// Using a ladder or a lift as a person does. A ladder: step to its foot, walk into it looking up until the
-/// feet are over the top, then walk on; down, back onto it from the top and hold crouch to climb down. A lift:
+/// feet are over the top, then walk on; down, back onto it from the top and walk into it looking far down. A lift:
 /// wait beside the shaft until the car is level with the floor, step onto its middle, stand until it is level
 /// with the other floor, and walk off.
 /// </summary>
@@ -15,7 +15,9 @@ internal sealed class BotCrossing
     private readonly Func<NavConnector, float> carTop;
     private NavConnector? current;
     private bool boarded;
+    private bool goingUp;
     private float clock;
+
 
     public BotCrossing(Func<NavConnector, float> carTop) => this.carTop = carTop;
 
@@ -25,9 +27,11 @@ internal sealed class BotCrossing
     /// <summary>Moves the bot along the crossing from <paramref name="from"/> to <paramref name="to"/>; false when it has taken too long.</summary>
     public bool Drive(BotView view, NavConnector connector, Vector3 from, Vector3 to, float dt, BotIntent intent)
     {
-        if (!ReferenceEquals(connector, current))
+        var upward = to.Y > from.Y;
+        if (!ReferenceEquals(connector, current) || upward != goingUp)
         {
             current = connector;
+            goingUp = upward;
             boarded = false;
             Committed = false;
             clock = 0f;
@@ -42,17 +46,16 @@ internal sealed class BotCrossing
         }
 
         var ground = view.Feet.Y - BotRoute.FeetAboveGround;
-        var up = to.Y > from.Y;
         intent.Doing = connector.Kind == NavConnectorKind.Ladder ? "climbing" : "riding the lift";
         if (connector.Kind == NavConnectorKind.Ladder)
         {
-            if (up)
+            if (upward)
             {
                 ClimbUp(view, connector, to, ground, intent);
             }
             else
             {
-                ClimbDown(view, connector, to, ground, intent);
+                ClimbDown(view, connector, from, to, ground, dt, intent);
             }
         }
         else
@@ -75,18 +78,22 @@ internal sealed class BotCrossing
         if (ground > to.Y - 0.15f)
         {
             // Over the top: on to the landing, looking where we go.
+            Committed = false;
             Head(view, to, intent);
             intent.LookAt = new Vector3(to.X, view.Eye.Y, to.Z) + (ladder.Facing * 4f);
             return;
         }
 
-        var rung = ladder.Foot - (ladder.Facing * 0.3f);
-        Committed |= ground > ladder.Foot.Y + 0.3f;
+        // Into the rungs looking up: the climb goes as fast as the view is raised.
+        var rung = ladder.Foot - (ladder.Facing * 0.4f);
+        var off = NavGraph.Flat(rung - view.Feet);
+        var onRungs = off.Length() < 0.45f;
+        Committed = onRungs && ground > ladder.Foot.Y + 0.4f;
         intent.LookAt = view.Eye + ladder.Facing + new Vector3(0f, 1.1f, 0f);
-        intent.Move = Committed || NavGraph.Flat(rung - view.Feet).Length() < 0.45f ? ladder.Facing : Toward(view.Feet, rung);
+        intent.Move = onRungs || Committed ? ladder.Facing : Vector3.Normalize(off);
     }
 
-    private void ClimbDown(BotView view, NavConnector ladder, Vector3 to, float ground, BotIntent intent)
+    private void ClimbDown(BotView view, NavConnector ladder, Vector3 from, Vector3 to, float ground, float dt, BotIntent intent)
     {
         if (ground < ladder.Foot.Y + 0.25f)
         {
@@ -95,16 +102,13 @@ internal sealed class BotCrossing
             return;
         }
 
-        // Facing the ladder, backing onto it, then down on the crouch button.
+        // Backing over the rungs, then facing into the ladder and looking far down: forward climbs down.
         var rung = ladder.Foot - (ladder.Facing * 0.4f);
-        intent.LookAt = view.Eye + (ladder.Facing * 4f);
         var off = NavGraph.Flat(rung - view.Feet);
-        intent.Move = off.Length() > 0.2f ? Vector3.Normalize(off) : Vector3.Zero;
-        if (off.Length() < 0.5f || Committed)
-        {
-            Committed = true;
-            intent.Crouch = true;
-        }
+        Committed = ground < from.Y - 0.5f;
+        var over = off.Length() < 0.3f || Committed;
+        intent.LookAt = over ? view.Eye + (ladder.Facing * 0.15f) - Vector3.UnitY : view.Eye + (ladder.Facing * 4f);
+        intent.Move = over ? ladder.Facing : Vector3.Normalize(off);
     }
 
     private void Ride(BotView view, NavConnector lift, Vector3 from, Vector3 to, float ground, BotIntent intent)
@@ -131,7 +135,14 @@ internal sealed class BotCrossing
 
         Committed = false;
         boarded = false;
-        if (MathF.Abs(car - ground) < Level && NavConnectors.EdgeGap(view.Feet, lift) < 2.6f)
+        if (MathF.Abs(ground - to.Y) < 0.5f && NavConnectors.EdgeGap(view.Feet, lift) > 0f)
+        {
+            // Off at the other floor: the last steps to the landing.
+            Head(view, to, intent);
+            return;
+        }
+
+        if (car > ground - Level && car < ground + 0.5f && NavConnectors.EdgeGap(view.Feet, lift) < 2.6f)
         {
             // The car is here: step on.
             boarded = NavConnectors.EdgeGap(view.Feet, lift) < -0.3f;

@@ -31,6 +31,9 @@ public sealed class PlayerBot : Component
     /// <summary>Write what the bot does to the log when it changes (for watching it play).</summary>
     public bool logDecisions;
 
+    /// <summary>Places to walk to in turn instead of the level's tour (for tests that send the bot somewhere).</summary>
+    internal List<Vector3>? Destinations { get; set; }
+
     /// <summary>Nodes in the navigation graph of the current level (0 before it is built).</summary>
     public int NavNodes { get; private set; }
 
@@ -86,7 +89,8 @@ public sealed class PlayerBot : Component
         var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines, connectors);
         NavNodes = graph.Count;
         Engine.Log.Debug(Describe(graph, connectors));
-        return new BotBrain(graph, senses!, BotLandmarks.Tour(graph, view.Feet, view.Forward));
+        var tour = Destinations ?? BotLandmarks.Tour(graph, view.Feet, view.Forward);
+        return new BotBrain(graph, senses!, tour);
     }
 
     private static string Describe(NavGraph graph, List<NavConnector> connectors)
