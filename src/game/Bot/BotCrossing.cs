@@ -119,9 +119,9 @@ internal sealed class BotCrossing
         if (boarded && onCar)
         {
             Committed = true;
-            if (MathF.Abs(car - to.Y) < Level + 0.1f || (to.Y > from.Y ? car > to.Y : car < to.Y))
+            if (to.Y > from.Y ? car > to.Y - 1f : car < to.Y + 0.3f)
             {
-                // Level with the other floor: off, briskly, before it turns.
+                // At the other floor (rising, walk at it from a little below): off, briskly, before it turns.
                 Head(view, to, intent);
                 intent.Sprint = true;
                 return;
