@@ -31,6 +31,8 @@ internal sealed class BotBrain
     private const float PickupSeconds = 15f;
     private const float ChaseSeconds = 15f;
     private const float IgnoreSeconds = 40f;
+    private const float HoldSeconds = 50f;
+    private const float SnipeRange = 70f;
 
     private readonly NavGraph graph;
     private readonly BotRoute route;
@@ -61,6 +63,7 @@ internal sealed class BotBrain
     private Vector3? cover;
     private Vector3? retreat;
     private float chaseClock;
+    private float holdClock;
     private readonly List<(Vector3 At, float Until)> ignored = new();
 
     public BotBrain(NavGraph graph, BotSenses senses, IEnumerable<Vector3> landmarks)
@@ -98,7 +101,7 @@ internal sealed class BotBrain
             return;
         }
 
-        if (!(FallBack(view, dt, intent, hurt) || TakeCover(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent)))
+        if (!(FallBack(view, dt, intent, hurt) || TakeCover(view, dt, intent) || Hold(view, dt, intent) || Fight(view, dt, intent) || Reload(view, intent) || Collect(view, intent) || Hunt(view, intent)))
         {
             Explore(view, dt, intent);
         }
@@ -139,6 +142,41 @@ internal sealed class BotBrain
 
         WalkTo(view, (retreat ?? start)!.Value, intent, dt);
         intent.Crouch = NavGraph.Flat((retreat ?? start)!.Value - view.Feet).Length() < 1.5f;
+        return true;
+    }
+
+    // Badly hurt with no health in sight: wait low in the hiding place and let the guards who look for it come
+    // into the sights one at a time, for a while, before going after the rest.
+    private bool Hold(BotView view, float dt, BotIntent intent)
+    {
+        if (view.Health > BadlyHurtHealth || health.Count > 0 || holdClock > HoldSeconds || retreat is not { } spot)
+        {
+            return false;
+        }
+
+        holdClock += dt;
+        intent.Doing = "holding";
+        if (Nearest(view.Enemies, view.Eye) is { } target && Vector3.Distance(target, view.Eye) < FireRange)
+        {
+            holdClock = MathF.Min(holdClock, HoldSeconds * 0.5f);
+            Shoot(view, target, intent, dt);
+        }
+        else if (lastSeenEnemy is { } threat)
+        {
+            intent.LookAt = threat;
+        }
+
+        if (NavGraph.Flat(spot - view.Feet).Length() > 1.2f)
+        {
+            WalkTo(view, spot, intent, dt);
+        }
+
+        intent.Crouch = true;
+        if (view.Clip < view.ClipSize && view.Reserve > 0 && view.Enemies.Count == 0)
+        {
+            intent.Reload = true;
+        }
+
         return true;
     }
 
@@ -268,13 +306,16 @@ internal sealed class BotBrain
     private Vector3? FindCover(Vector3 feet, List<Vector3> from)
     {
         var threat = from[0];
+        var nearestNow = from.Min(t => Vector3.Distance(t, feet));
         Vector3? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < graph.Count; i++)
         {
             var node = graph[i];
             var distance = Vector3.Distance(node, feet);
-            if (distance > 16f || graph.Links(i).Count == 0 || !graph.Walkable(i))
+
+            // Never a hiding place that is nearer the shooters than where it stands: that is walking into them.
+            if (distance > 16f || graph.Links(i).Count == 0 || !graph.Walkable(i) || from.Min(t => Vector3.Distance(t, node)) < nearestNow - 1f)
             {
                 continue;
             }
@@ -322,9 +363,12 @@ internal sealed class BotBrain
 
         // Several in sight: hold here and take them from range rather than walk into their crossfire.
         var inReach = view.Enemies.Count(e => Vector3.Distance(e, view.Eye) < FireRange);
-        if (distance > engageRange && (inReach < 2 || distance > FireRange))
+        // Many in sight far off (a courtyard through a gate): pick them off from here and let them come out.
+        var snipe = view.Enemies.Count >= 3 && distance < SnipeRange;
+        if (distance > engageRange && !snipe && ((inReach < 2 && Crowd(view.Eye) < 3) || (distance > FireRange && sinceHurt > 5f)))
         {
             // Closing in: shoot on the way once in range, from the hip.
+            intent.Doing = "closing in";
             intent.LookAt = target;
             WalkTo(view, target, intent, dt);
             intent.LookAt = target;

@@ -39,6 +39,7 @@ public sealed class PlayerBot : Component
 
     private string lastDoing = string.Empty;
     private float statusClock;
+    private bool dbgDone;
 
     protected override void Awake()
     {
@@ -70,6 +71,7 @@ public sealed class PlayerBot : Component
         }
 
         brain ??= Plan();
+        if (view.Health < 50f && !dbgDone && Environment.GetEnvironmentVariable("DBG_ALIVE") is not null) { dbgDone = true; foreach (var e in Engine.Objects.FindAll<CharacterDamage>()) { if (e.hitPoints > 0f && e.GameObject.ActiveInHierarchy) Engine.Log.Debug("DBG alive " + e.GameObject.Name + " at " + e.Transform.Position + " dist " + Vector3.Distance(e.Transform.Position, view.Feet)); } }
         brain.Decide(view, Time.DeltaTime, intent);
         driver!.Write(intent, view.Eye, view.Forward);
         statusClock += Time.DeltaTime;
