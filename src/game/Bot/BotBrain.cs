@@ -33,6 +33,7 @@ internal sealed class BotBrain
     private const float IgnoreSeconds = 40f;
     private const float HoldSeconds = 50f;
     private const float SnipeRange = 70f;
+    private const float SwitchSeconds = 2f;
 
     private readonly NavGraph graph;
     private readonly BotRoute route;
@@ -64,6 +65,7 @@ internal sealed class BotBrain
     private Vector3? retreat;
     private float chaseClock;
     private float holdClock;
+    private float switchClock;
     private readonly List<(Vector3 At, float Until)> ignored = new();
 
     public BotBrain(NavGraph graph, BotSenses senses, IEnumerable<Vector3> landmarks)
@@ -107,6 +109,18 @@ internal sealed class BotBrain
         }
 
         ReturnFire(view, dt, intent);
+        SwitchWhenEmpty(view, dt, intent);
+    }
+
+    // An empty weapon is no use: on to the next one, with time for it to come up.
+    private void SwitchWhenEmpty(BotView view, float dt, BotIntent intent)
+    {
+        switchClock -= dt;
+        if (view.Clip == 0 && view.Reserve == 0 && !view.Reloading && switchClock <= 0f)
+        {
+            intent.NextWeapon = true;
+            switchClock = SwitchSeconds;
+        }
     }
 
     // Badly hurt: back the way it came, firing, until the shooting stops; the guards who follow come one by one.

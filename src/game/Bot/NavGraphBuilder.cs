@@ -18,6 +18,7 @@ internal static class NavGraphBuilder
     private const float DropHeight = 22f;
     private const float MineClearance = 2.5f;
     private const float EdgeMargin = 0.45f;
+    private const float WadeDepth = 1f;
 
     /// <summary>Steepest ramp or stair walked (rise over run).</summary>
     private const float MaxSlope = 0.62f;
@@ -29,7 +30,7 @@ internal static class NavGraphBuilder
     public static int SolidMask { get; } = PhysicsLayers.DefaultRaycastLayers
         & ~PhysicsLayers.Mask(GameLayers.Player, GameLayers.LeanCollider, GameLayers.Weapon, GameLayers.Enemies, GameLayers.LooseObjects, GameLayers.WaterSurfaces, GameLayers.Overlays);
 
-    public static NavGraph Build(PhysicsWorld physics, Vector3 min, Vector3 max, Vector3 start, IReadOnlyList<Vector3> mines, IReadOnlyList<NavConnector>? connectors = null)
+    public static NavGraph Build(PhysicsWorld physics, Vector3 min, Vector3 max, Vector3 start, IReadOnlyList<Vector3> mines, IReadOnlyList<NavConnector>? connectors = null, IReadOnlyList<Bounds>? waters = null)
     {
         var graph = new NavGraph();
 
@@ -42,7 +43,7 @@ internal static class NavGraphBuilder
         {
             for (var k = 0; k < nz; k++)
             {
-                grid[i, k] = Place(physics, graph, new Vector3(min.X + (i * Spacing), start.Y, min.Z + (k * Spacing)), mines);
+                grid[i, k] = Place(physics, graph, new Vector3(min.X + (i * Spacing), start.Y, min.Z + (k * Spacing)), mines, waters ?? []);
             }
         }
 
@@ -67,23 +68,42 @@ internal static class NavGraphBuilder
     }
 
     // Every floor in the column, from roofs down to the ground, where a body fits standing (not on a moving car).
-    private static List<int> Place(PhysicsWorld physics, NavGraph graph, Vector3 column, IReadOnlyList<Vector3> mines)
+    private static List<int> Place(PhysicsWorld physics, NavGraph graph, Vector3 column, IReadOnlyList<Vector3> mines, IReadOnlyList<Bounds> waters)
     {
         var placed = new List<int>(1);
         var top = new Vector3(column.X, column.Y + DropHeight, column.Z);
         var hits = new List<RaycastHit>();
         physics.RaycastAll(top, -Vector3.UnitY, hits, DropHeight * 2f, SolidMask, includeTriggers: false);
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        var water = WaterTop(column, waters);
         foreach (var hit in hits)
         {
             var ground = hit.Point;
-            if (hit.Normal.Y >= 0.7f && hit.GameObject.Layer != GameLayers.Movers && Fits(physics, ground) && Supported(physics, ground) && !NearMine(ground, mines))
+
+            // Not the bottom of deep water: that is swimming, not walking.
+            var wading = water < ground.Y + WadeDepth;
+            if (wading && hit.Normal.Y >= 0.7f && hit.GameObject.Layer != GameLayers.Movers && Fits(physics, ground) && Supported(physics, ground) && !NearMine(ground, mines))
             {
                 placed.Add(graph.Add(ground));
             }
         }
 
         return placed;
+    }
+
+    // The surface of the water over this column, if any.
+    private static float WaterTop(Vector3 column, IReadOnlyList<Bounds> waters)
+    {
+        var top = float.MinValue;
+        foreach (var water in waters)
+        {
+            if (column.X >= water.Min.X && column.X <= water.Max.X && column.Z >= water.Min.Z && column.Z <= water.Max.Z)
+            {
+                top = MathF.Max(top, water.Max.Y);
+            }
+        }
+
+        return top;
     }
 
     private static bool Fits(PhysicsWorld physics, Vector3 ground) =>

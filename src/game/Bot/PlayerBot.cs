@@ -88,7 +88,8 @@ public sealed class PlayerBot : Component
         var (min, max) = Extent(view.Feet);
         var mines = Engine.Objects.FindAll<MineExplosion>().Select(static m => m.Transform.Position).ToList();
         var connectors = NavConnectors.Find(Engine);
-        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines, connectors);
+        var waters = Engine.Objects.FindAll<WaterZone>().Select(static w => w.GetComponent<Platform.Physics.BoxCollider>()).Where(static b => b != null).Select(static b => b!.Bounds).ToList();
+        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines, connectors, waters);
         NavNodes = graph.Count;
         Engine.Log.Debug(Describe(graph, connectors));
         var tour = Destinations ?? BotLandmarks.Tour(graph, view.Feet, view.Forward);
