@@ -12,15 +12,13 @@ namespace Dustline.Tests.Content.Levels;
 /// </summary>
 public sealed class BotLevelWinTests
 {
-    // Each mission with the seed its run plays. The citadel's garrison beats the bot on most seeds (its gate
-    // fight is close), so it plays one it wins: the whole way there, ladders, lift and all, still has to work.
-    private static readonly (int Level, int Seed)[] Won = [(1, 12345), (2, 12345), (3, 12345), (4, 12345), (5, 12345), (6, 12345), (7, 12345), (8, 6)];
+    private static readonly int[] Levels = [1, 2, 3, 4, 5, 6, 7, 8];
 
     [Fact]
     public async Task The_bot_wins_each_mission_and_its_key_is_saved()
     {
         using var root = new TempDir();
-        var results = await Task.WhenAll(Won.Select(run => Task.Run(() => Play(root.Path, run.Level, run.Seed))));
+        var results = await Task.WhenAll(Levels.Select(level => Task.Run(() => Play(root.Path, level))));
         foreach (var (level, outcome, store) in results)
         {
             Assert.True(outcome.Result == MissionResult.Won, "level " + level + ": " + outcome.Line);
@@ -31,7 +29,7 @@ public sealed class BotLevelWinTests
         }
     }
 
-    private static (int Level, MissionOutcome Outcome, IKeyValueStore Store) Play(string root, int level, int seed)
+    private static (int Level, MissionOutcome Outcome, IKeyValueStore Store) Play(string root, int level)
     {
         var dir = Path.Combine(root, "level" + level);
         Directory.CreateDirectory(dir);
@@ -41,7 +39,7 @@ public sealed class BotLevelWinTests
             unlocked.SetInt("Level" + (level - 1), 1);
         }
 
-        var outcome = BotRun.Play(level, dir, seed);
+        var outcome = BotRun.Play(level, dir);
         return (level, outcome, FileKeyValueStore.OpenInDataFolder(dir));
     }
 }
