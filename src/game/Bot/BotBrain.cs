@@ -379,6 +379,10 @@ internal sealed class BotBrain
         var inReach = view.Enemies.Count(e => Vector3.Distance(e, view.Eye) < FireRange);
         // Many in sight far off (a courtyard through a gate): pick them off from here and let them come out.
         var snipe = view.Enemies.Count >= 3 && distance < SnipeRange;
+
+        // One high above (a crane, a wall-walk): walking closer only puts it overhead, out of the sights.
+        var overhead = target.Y - view.Eye.Y > NavGraph.Flat(target - view.Eye).Length() * 0.6f;
+        snipe |= overhead;
         if (distance > engageRange && !snipe && ((inReach < 2 && Crowd(view.Eye) < 3) || (distance > FireRange && sinceHurt > 5f)))
         {
             // Closing in: shoot on the way once in range, from the hip.

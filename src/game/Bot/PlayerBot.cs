@@ -39,7 +39,6 @@ public sealed class PlayerBot : Component
 
     private string lastDoing = string.Empty;
     private float statusClock;
-    private bool dbgDone;
 
     protected override void Awake()
     {
@@ -71,16 +70,25 @@ public sealed class PlayerBot : Component
         }
 
         brain ??= Plan();
-        if (view.Health < 50f && !dbgDone && Environment.GetEnvironmentVariable("DBG_ALIVE") is not null) { dbgDone = true; foreach (var e in Engine.Objects.FindAll<CharacterDamage>()) { if (e.hitPoints > 0f && e.GameObject.ActiveInHierarchy) Engine.Log.Debug("DBG alive " + e.GameObject.Name + " at " + e.Transform.Position + " dist " + Vector3.Distance(e.Transform.Position, view.Feet)); } }
         brain.Decide(view, Time.DeltaTime, intent);
         driver!.Write(intent, view.Eye, view.Forward);
+        LogStatus();
+    }
+
+    // What it does, when that changes and every few seconds, for watching a run with the debug log on.
+    private void LogStatus()
+    {
         statusClock += Time.DeltaTime;
-        if ((logDecisions || Engine.Log.ShowDebug) && (intent.Doing != lastDoing || statusClock > 5f))
+        if (!(logDecisions || Engine.Log.ShowDebug) || (intent.Doing == lastDoing && statusClock <= 5f))
         {
-            lastDoing = intent.Doing;
-            statusClock = 0f;
-            Engine.Log.Debug("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ", health " + view.Health.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + ", kills " + view.Kills + ", sees " + view.Enemies.Count + ", ammo " + view.Clip + "/" + view.Reserve + ", t " + Time.Now.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            return;
         }
+
+        lastDoing = intent.Doing;
+        statusClock = 0f;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Engine.Log.Debug("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", inv) + ", health " + view.Health.ToString("0", inv) + ", kills " + view.Kills
+            + ", sees " + view.Enemies.Count + ", ammo " + view.Clip + "/" + view.Reserve + ", t " + Time.Now.ToString("0", inv));
     }
 
     private BotBrain Plan()
