@@ -14,8 +14,9 @@ internal static class BotActions
     public const string Use = "Use";
     public const string Zoom = "Zoom";
     public const string Crouch = "Crouch";
+    public const string NextWeapon = "Select Next Weapon";
     public const string LookX = "Mouse X";
     public const string LookY = "Mouse Y";
 
-    public static readonly string[] Buttons = [Forward, Back, Left, Right, Fire, Reload, Jump, Sprint, Use, Zoom, Crouch];
+    public static readonly string[] Buttons = [Forward, Back, Left, Right, Fire, Reload, Jump, Sprint, Use, Zoom, Crouch, NextWeapon];
 }

@@ -14,6 +14,7 @@ internal sealed class BotInputDriver
     private readonly InputManager input;
     private bool reloadWasHeld;
     private bool useWasHeld;
+    private bool nextWasHeld;
 
     public BotInputDriver(InputManager input) => this.input = input;
 
@@ -29,6 +30,7 @@ internal sealed class BotInputDriver
         input.SetScriptedButton(BotActions.Crouch, intent.Crouch);
         reloadWasHeld = Tap(BotActions.Reload, intent.Reload, reloadWasHeld);
         useWasHeld = Tap(BotActions.Use, intent.Use, useWasHeld);
+        nextWasHeld = Tap(BotActions.NextWeapon, intent.NextWeapon, nextWasHeld);
     }
 
     /// <summary>Lets go of everything the bot holds.</summary>

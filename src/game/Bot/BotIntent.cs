@@ -15,6 +15,9 @@ internal sealed class BotIntent
     public bool Reload;
     public bool Use;
     public bool Jump;
+
+    /// <summary>Change to the next weapon (this one is empty).</summary>
+    public bool NextWeapon;
     public bool Sprint;
 
     /// <summary>Aim down the sights.</summary>
@@ -30,7 +33,7 @@ internal sealed class BotIntent
     {
         Move = Vector3.Zero;
         LookAt = null;
-        Fire = Reload = Use = Jump = Sprint = Zoom = Crouch = false;
+        Fire = Reload = Use = Jump = Sprint = Zoom = Crouch = NextWeapon = false;
         Doing = "idle";
     }
 }

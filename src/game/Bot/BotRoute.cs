@@ -3,12 +3,17 @@ using System.Numerics;
 namespace Dustline.Game.Bot;
 
 /// <summary>
-/// Walking a path of the navigation graph: where to head next, when a node is reached, and when the walk is stuck
-/// (little progress for a while), which cuts the link it was on so the next path goes round.
+/// Walking a path of the navigation graph: where to head next, when a node is reached, which ladder or lift the
+/// next step takes, and when the walk is stuck (little progress for a while), which cuts the link it was on so the
+/// next path goes round.
 /// </summary>
 internal sealed class BotRoute
 {
+    /// <summary>Height of the player's origin above the ground he stands on, metres.</summary>
+    public const float FeetAboveGround = 1.1f;
+
     private const float ReachRadius = 1.1f;
+    private const float ReachHeight = 0.9f;
     private const float StuckSeconds = 1.6f;
     private const float StuckDistance = 0.5f;
     private readonly NavGraph graph;
@@ -27,10 +32,16 @@ internal sealed class BotRoute
     /// <summary>Set after a stuck walk: jump once.</summary>
     public bool WantsJump { get; private set; }
 
+    /// <summary>The ladder or lift the current step takes (the node before it reached), or null on foot.</summary>
+    public NavConnector? Crossing => index > 0 && index < path.Count ? graph.Crossing(path[index - 1], path[index]) : null;
+
+    /// <summary>Where the current step starts and ends.</summary>
+    public (Vector3 From, Vector3 To) Step => (graph[path[index - 1]], graph[path[index]]);
+
     /// <summary>Plans to <paramref name="target"/> unless already heading there; false when no way is known.</summary>
     public bool To(Vector3 from, Vector3 target, Func<int, float>? extraCost = null)
     {
-        if (HasPath && NavGraph.Flat(goal - target).Length() < 2.5f)
+        if (HasPath && (Vector3.Distance(goal, target) < 2.5f || Crossing is not null))
         {
             return true;
         }
@@ -45,11 +56,23 @@ internal sealed class BotRoute
 
     public void Drop() => path.Clear();
 
+    /// <summary>The ladder or lift of the current step failed: take it out and plan round.</summary>
+    public void FailCrossing(Vector3 feet)
+    {
+        if (Crossing is not null)
+        {
+            graph.Cut(path[index - 1], path[index]);
+        }
+
+        path = NavPathFinder.Find(graph, graph.Nearest(feet), graph.Nearest(goal));
+        index = path.Count > 1 ? 1 : 0;
+    }
+
     /// <summary>The point to walk toward now; null when the path is done.</summary>
     public Vector3? Next(Vector3 feet, float deltaTime)
     {
         WantsJump = false;
-        while (index < path.Count && NavGraph.Flat(graph[path[index]] - feet).Length() < ReachRadius)
+        while (index < path.Count && Reached(graph[path[index]], feet))
         {
             index++;
         }
@@ -59,9 +82,21 @@ internal sealed class BotRoute
             return null;
         }
 
-        CheckProgress(feet, deltaTime);
+        if (Crossing is null)
+        {
+            CheckProgress(feet, deltaTime);
+        }
+        else
+        {
+            progressMark = feet;
+            progressClock = 0f;
+        }
+
         return index < path.Count ? graph[path[index]] : null;
     }
+
+    private static bool Reached(Vector3 node, Vector3 feet) =>
+        NavGraph.Flat(node - feet).Length() < ReachRadius && MathF.Abs(node.Y + FeetAboveGround - feet.Y) < ReachHeight;
 
     private void CheckProgress(Vector3 feet, float deltaTime)
     {

@@ -125,7 +125,30 @@ internal sealed class BotSenses
             return true;
         }
 
-        return target != null && hit.Transform.Root == target.Transform.Root;
+        return target != null && PartOf(hit.Transform, target.Transform);
+    }
+
+    // The hit is the target itself or one of its parts (all of a level shares one root, so the root says nothing).
+    private static bool PartOf(Transform? hit, Transform target)
+    {
+        for (var t = hit; t != null; t = t.Parent)
+        {
+            if (t == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Height of the top of a lift's car now (as one sees it in the shaft).</summary>
+    public float CarTop(NavConnector lift)
+    {
+        var above = new Vector3(lift.Foot.X, lift.Foot.Y + 60f, lift.Foot.Z);
+        return engine.Physics.Raycast(above, -Vector3.UnitY, out var hit, 80f, Platform.Physics.PhysicsLayers.Mask(GameLayers.Movers), includeTriggers: false)
+            ? hit.Point.Y
+            : float.MinValue;
     }
 
     private bool Sees(BotView view, Vector3 point, float range, GameObject? target)

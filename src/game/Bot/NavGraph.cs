@@ -7,6 +7,7 @@ internal sealed class NavGraph
 {
     private readonly List<Vector3> nodes = new();
     private readonly List<List<int>> links = new();
+    private readonly Dictionary<(int, int), NavConnector> crossings = new();
     private bool[]? walkable;
 
     public int Count => nodes.Count;
@@ -27,6 +28,32 @@ internal sealed class NavGraph
         links[a].Add(b);
         links[b].Add(a);
     }
+
+    /// <summary>A way from <paramref name="a"/> to <paramref name="b"/> only (a drop down a ledge).</summary>
+    public void LinkOneWay(int a, int b)
+    {
+        if (!links[a].Contains(b))
+        {
+            links[a].Add(b);
+        }
+    }
+
+    /// <summary>Joins two floors by a ladder or a lift, both ways; walking the link means using it.</summary>
+    public void Link(int a, int b, NavConnector connector)
+    {
+        Link(a, b);
+        crossings[(a, b)] = connector;
+        crossings[(b, a)] = connector;
+    }
+
+    /// <summary>The ladder or lift the walk from <paramref name="a"/> to <paramref name="b"/> takes, if any.</summary>
+    public NavConnector? Crossing(int a, int b) => crossings.GetValueOrDefault((a, b));
+
+    /// <summary>Metres a walk along the link costs on top of its length (climbing and waiting are slow).</summary>
+    public float ExtraCost(int a, int b) => crossings.TryGetValue((a, b), out var c) ? c.ExtraCost : DropCost(a, b);
+
+    // A drop down a ledge is quick but hurts from high up: taken when it saves a long way round.
+    private float DropCost(int a, int b) => (nodes[a].Y - nodes[b].Y) > NavGraphBuilder.MaxStep * 2f ? (nodes[a].Y - nodes[b].Y) * 2f : 0f;
 
     /// <summary>Takes the walk between two nodes out (found blocked on the way).</summary>
     public void Cut(int a, int b)

@@ -33,7 +33,7 @@ internal static class NavPathFinder
 
             foreach (var next in graph.Links(node))
             {
-                var step = Vector3.Distance(graph[node], graph[next]) + (extraCost?.Invoke(next) ?? 0f);
+                var step = Vector3.Distance(graph[node], graph[next]) + graph.ExtraCost(node, next) + (extraCost?.Invoke(next) ?? 0f);
                 var total = cost[node] + step;
                 if (!cost.TryGetValue(next, out var known) || total < known)
                 {

@@ -31,10 +31,14 @@ public sealed class PlayerBot : Component
     /// <summary>Write what the bot does to the log when it changes (for watching it play).</summary>
     public bool logDecisions;
 
+    /// <summary>Places to walk to in turn instead of the level's tour (for tests that send the bot somewhere).</summary>
+    internal List<Vector3>? Destinations { get; set; }
+
     /// <summary>Nodes in the navigation graph of the current level (0 before it is built).</summary>
     public int NavNodes { get; private set; }
 
     private string lastDoing = string.Empty;
+    private float statusClock;
 
     protected override void Awake()
     {
@@ -68,20 +72,44 @@ public sealed class PlayerBot : Component
         brain ??= Plan();
         brain.Decide(view, Time.DeltaTime, intent);
         driver!.Write(intent, view.Eye, view.Forward);
-        if (logDecisions && intent.Doing != lastDoing)
+        LogStatus();
+    }
+
+    // What it does, when that changes and every few seconds, for watching a run with the debug log on.
+    private void LogStatus()
+    {
+        statusClock += Time.DeltaTime;
+        if (!(logDecisions || Engine.Log.ShowDebug) || (intent.Doing == lastDoing && statusClock <= 5f))
         {
-            lastDoing = intent.Doing;
-            Engine.Log.Write("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ", health " + view.Health.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            return;
         }
+
+        lastDoing = intent.Doing;
+        statusClock = 0f;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Engine.Log.Debug("bot: " + intent.Doing + " at " + view.Feet.ToString("0.0", inv) + ", health " + view.Health.ToString("0", inv) + ", kills " + view.Kills
+            + ", sees " + view.Enemies.Count + ", ammo " + view.Clip + "/" + view.Reserve + ", t " + Time.Now.ToString("0", inv));
     }
 
     private BotBrain Plan()
     {
         var (min, max) = Extent(view.Feet);
         var mines = Engine.Objects.FindAll<MineExplosion>().Select(static m => m.Transform.Position).ToList();
-        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines);
+        var connectors = NavConnectors.Find(Engine);
+        var waters = Engine.Objects.FindAll<WaterZone>().Select(static w => w.GetComponent<Platform.Physics.BoxCollider>()).Where(static b => b != null).Select(static b => b!.Bounds).ToList();
+        var graph = NavGraphBuilder.Build(Engine.Physics, min, max, view.Feet, mines, connectors, waters);
         NavNodes = graph.Count;
-        return new BotBrain(graph, senses!, BotLandmarks.Tour(graph, view.Feet, view.Forward));
+        Engine.Log.Debug(Describe(graph, connectors));
+        var tour = Destinations ?? BotLandmarks.Tour(graph, view.Feet, view.Forward);
+        return new BotBrain(graph, senses!, tour);
+    }
+
+    private static string Describe(NavGraph graph, List<NavConnector> connectors)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var walkable = Enumerable.Range(0, graph.Count).Count(graph.Walkable);
+        var joined = connectors.Where(static c => c.Lower >= 0).Select(c => c.Kind + " " + graph[c.Lower].ToString("0", inv) + "-" + graph[c.Upper].ToString("0", inv));
+        return "bot: " + graph.Count + " nodes, " + walkable + " walkable, joined: " + string.Join("; ", joined) + " (" + connectors.Count + " seen)";
     }
 
     // The part of the world worth walking: around the player and every living enemy.

@@ -12,14 +12,13 @@ namespace Dustline.Tests.Content.Levels;
 /// </summary>
 public sealed class BotLevelWinTests
 {
-    // The missions the bot wins today; the quarry, the border post and the citadel still beat it.
-    private static readonly int[] Won = [1, 2, 3, 4, 5];
+    private static readonly int[] Levels = [1, 2, 3, 4, 5, 6, 7, 8];
 
     [Fact]
     public async Task The_bot_wins_each_mission_and_its_key_is_saved()
     {
         using var root = new TempDir();
-        var results = await Task.WhenAll(Won.Select(level => Task.Run(() => Play(root.Path, level))));
+        var results = await Task.WhenAll(Levels.Select(level => Task.Run(() => Play(root.Path, level))));
         foreach (var (level, outcome, store) in results)
         {
             Assert.True(outcome.Result == MissionResult.Won, "level " + level + ": " + outcome.Line);

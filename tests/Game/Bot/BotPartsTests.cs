@@ -29,6 +29,53 @@ public sealed class BotPartsTests
         Assert.Equal(a, graph.Nearest(new Vector3(0.4f, 1f, -0.3f)));
     }
 
+    [Fact]
+    public void A_ladder_joins_two_floors_the_route_names_it_at_its_foot_and_a_drop_is_one_way()
+    {
+        // Ground a-b, a platform c-d 7 m up, a ladder from b to c, and a drop from d back down to a.
+        var graph = new NavGraph();
+        var a = graph.Add(new Vector3(0, 0, 0));
+        var b = graph.Add(new Vector3(2, 0, 0));
+        var c = graph.Add(new Vector3(3, 7, 0));
+        var d = graph.Add(new Vector3(1, 7, 0));
+        graph.Link(a, b);
+        graph.Link(c, d);
+        var ladder = new NavConnector { Kind = NavConnectorKind.Ladder, Foot = new Vector3(2.5f, 0, 0), Facing = Vector3.UnitX, TopY = 8.3f };
+        graph.Link(b, c, ladder);
+        graph.LinkOneWay(d, a);
+
+        Assert.Equal([a, b, c, d], NavPathFinder.Find(graph, a, d));
+        Assert.Equal([d, a], NavPathFinder.Find(graph, d, a));
+        Assert.Same(ladder, graph.Crossing(c, b));
+        Assert.Null(graph.Crossing(a, b));
+        Assert.True(graph.ExtraCost(b, c) > 10f, "a climb costs more than its length");
+
+        var route = new BotRoute(graph);
+        var feet = new Vector3(0, BotRoute.FeetAboveGround, 0);
+        Assert.True(route.To(feet, graph[d]));
+        route.Next(feet, 1f / 60f);
+        Assert.Null(route.Crossing);
+        var atFoot = graph[b] + new Vector3(0, BotRoute.FeetAboveGround, 0);
+        route.Next(atFoot, 1f / 60f);
+        Assert.Same(ladder, route.Crossing);
+
+        // Standing under the platform is not being on it: the top is reached only at its height.
+        route.Next(new Vector3(3, BotRoute.FeetAboveGround, 0), 1f / 60f);
+        Assert.Same(ladder, route.Crossing);
+        route.Next(graph[c] + new Vector3(0, BotRoute.FeetAboveGround, 0), 1f / 60f);
+        Assert.Null(route.Crossing);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -1.2f)]
+    [InlineData(2.2f, 0f, 1f)]
+    [InlineData(2.2f, 2.2f, 1.414f)]
+    public void The_gap_to_a_lift_car_is_measured_from_its_edge(float x, float z, float gap)
+    {
+        var lift = new NavConnector { Kind = NavConnectorKind.Lift, Foot = Vector3.Zero, HalfSize = new Vector2(1.2f, 1.2f) };
+        Assert.Equal(gap, NavConnectors.EdgeGap(new Vector3(x, 3f, z), lift), 2);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 0f)]      // straight ahead
     [InlineData(1f, 0f, 0f, 90f)]     // right
