@@ -90,29 +90,7 @@ public sealed class CombatHudTextures
         return radians;
     }
 
-    /// <summary>A signed-distance shape: antialiased white inside, a soft translucent dark rim around it.</summary>
-    private static Texture2D Paint(string name, int size, Func<Vector2, float> shape, float rim)
-    {
-        // Painted by Prepare on a worker, or else when first drawn: the frame thread of a headless world never pays for them.
-        var t = Texture2D.Painted(size, size, name, canvas =>
-        {
-            for (var y = 0; y < size; y++)
-            {
-                for (var x = 0; x < size; x++)
-                {
-                    var d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                    var fill = Math.Clamp(0.5f - d, 0f, 1f);
-                    var edge = Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f;
-                    var alpha = MathF.Max(fill, edge);
-                    var white = alpha > 0f ? fill / alpha : 0f;
-                    canvas.SetPixel(x, y, new Color(white, white, white, alpha));
-                }
-            }
-
-            canvas.Apply();
-        });
-        t.Filter = TextureFilter.Bilinear;
-        t.Wrap = TextureWrap.Clamp;
-        return t;
-    }
+    /// <summary>A signed-distance shape with a soft dark rim <paramref name="rim"/> pixels wide.</summary>
+    private static Texture2D Paint(string name, int size, Func<Vector2, float> shape, float rim) =>
+        ShapeTexture.Paint(name, size, shape, d => Math.Clamp(0.5f - ((d - rim) / rim), 0f, 1f) * 0.5f);
 }

@@ -87,29 +87,7 @@ internal static class ReticleTextures
         return ReticleShapes.Chevron(p, tip, along, 9f, halfWidth);
     }
 
-    /// <summary>Renders a signed-distance shape: antialiased white inside, a translucent dark rim around it.</summary>
-    private static Texture2D Paint(string name, Func<Vector2, float> shape)
-    {
-        // Not owned by a scene: the same images serve every scene of the world. Painted when first drawn.
-        var t = Texture2D.Painted(Size, Size, name, canvas =>
-        {
-            for (var y = 0; y < Size; y++)
-            {
-                for (var x = 0; x < Size; x++)
-                {
-                    var d = shape(new Vector2(x + 0.5f, y + 0.5f));
-                    var fill = Math.Clamp(0.5f - d, 0f, 1f);
-                    var rim = Math.Clamp(0.5f - (d - RimWidth), 0f, 1f) * RimOpacity;
-                    var alpha = MathF.Max(fill, rim);
-                    var white = alpha > 0f ? fill / alpha : 0f;
-                    canvas.SetPixel(x, y, new Color(white, white, white, alpha));
-                }
-            }
-
-            canvas.Apply();
-        });
-        t.Filter = TextureFilter.Bilinear;
-        t.Wrap = TextureWrap.Clamp;
-        return t;
-    }
+    // Not owned by a scene: the same images serve every scene of the world.
+    private static Texture2D Paint(string name, Func<Vector2, float> shape) =>
+        ShapeTexture.Paint(name, Size, shape, d => Math.Clamp(0.5f - (d - RimWidth), 0f, 1f) * RimOpacity);
 }
