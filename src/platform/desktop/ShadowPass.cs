@@ -17,6 +17,7 @@ internal sealed unsafe class ShadowPass : IDisposable
 {
     private readonly Shader depth;
     private readonly Raylib_cs.Material depthMaterial;
+    private readonly DynamicBatcher moving = new();
     private RenderTexture2D target;
     private int size;
     private long drawnFrame = long.MinValue / 2;
@@ -86,24 +87,15 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthTest();
-        foreach (var batch in world.StaticBatches.Batches)
+        foreach (var caster in world.StaticBatches.ShadowCasters)
         {
-            if (batch.CastShadows && !batch.Material.AlphaCutout && viewer.DrawsLayer(batch.Layer) && cull.MayContain(batch.Bounds))
+            if (viewer.DrawsLayer(caster.Layer) && cull.MayContain(caster.Bounds))
             {
-                DrawCaster(world, meshes, batch.Mesh, Matrix4x4.Identity, frame);
+                DrawCaster(world, meshes, caster.Mesh, Matrix4x4.Identity, frame);
             }
         }
 
-        foreach (var r in world.Renderers)
-        {
-            if (r.CastShadows && r.SharedMaterial is { Shader: ShaderKind.Lit, AlphaCutout: false } && r.Mesh is { } mesh
-                && !world.StaticBatches.IsBatched(r) && r.IsActiveAndEnabled && viewer.DrawsLayer(r.GameObject.Layer)
-                && cull.MayContain(r.WorldBounds))
-            {
-                DrawCaster(world, meshes, mesh, r.Transform.LocalToWorld, frame);
-            }
-        }
-
+        DrawMovingCasters(world, viewer, cull, meshes, frame);
         Rlgl.DisableDepthTest();
         EndTextureMode();
         Ready = true;
@@ -121,6 +113,34 @@ internal sealed unsafe class ShadowPass : IDisposable
         Release();
         MemFree(depthMaterial.Maps);
         UnloadShader(depth);
+    }
+
+    // Depth needs no material: the small moving casters of a layer (soldiers' limbs, doors) go into one mesh.
+    private void DrawMovingCasters(RenderWorld world, Camera viewer, Frustum cull, GpuMeshCache meshes, long frame)
+    {
+        moving.Begin();
+        foreach (var r in world.Renderers)
+        {
+            if (r.CastShadows && r.SharedMaterial is { Shader: ShaderKind.Lit, AlphaCutout: false } && r.Mesh is { } mesh
+                && !world.StaticBatches.IsBatched(r) && r.IsActiveAndEnabled && viewer.DrawsLayer(r.GameObject.Layer)
+                && cull.MayContain(r.WorldBounds))
+            {
+                if (DynamicBatcher.Fits(r))
+                {
+                    moving.Add(r, null);
+                }
+                else
+                {
+                    DrawCaster(world, meshes, mesh, r.Transform.LocalToWorld, frame);
+                }
+            }
+        }
+
+        foreach (var batch in moving.Finish())
+        {
+            var single = batch.Parts.Count == 1 ? batch.Parts[0] : null;
+            DrawCaster(world, meshes, single?.Mesh ?? batch.Mesh, single?.Transform.LocalToWorld ?? Matrix4x4.Identity, frame);
+        }
     }
 
     private void DrawCaster(RenderWorld world, GpuMeshCache meshes, Mesh mesh, Matrix4x4 model, long frame)
