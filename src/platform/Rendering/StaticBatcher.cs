@@ -27,6 +27,9 @@ public sealed class StaticBatcher
     /// <summary>The static batches that block the sun, merged per layer and cell for the shadow map.</summary>
     public IReadOnlyCollection<ShadowCasterBatch> ShadowCasters => casters.Values;
 
+    /// <summary>Bumped whenever <see cref="ShadowCasters"/> are rebuilt (a kept shadow map is then out of date).</summary>
+    public int ShadowCasterVersion { get; private set; }
+
     /// <summary>True when the renderer is drawn as part of a batch (and so not on its own).</summary>
     public bool IsBatched(MeshRenderer renderer) => members.ContainsKey(renderer);
 
@@ -59,6 +62,7 @@ public sealed class StaticBatcher
     private void RebuildCasters()
     {
         castersDirty = false;
+        ShadowCasterVersion++;
         casters.Clear();
         var groups = batches
             .Where(kv => kv.Key.CastShadows && !kv.Key.Material.AlphaCutout)
