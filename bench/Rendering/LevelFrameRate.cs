@@ -18,7 +18,8 @@ namespace Dustline.Bench.Rendering;
 /// <summary>
 /// "levelfps" mode: plays each chosen mission (9 = free mode) in a real window with no frame cap, the loading
 /// panel cut short, and prints a row per level: mean frame time, frames per second and draw calls per frame,
-/// against the Sandbox measured the same way in the same run (the reference). With "fight", the player is
+/// against the Sandbox measured the same way in the same run and against the fps run's fixed scene of plain cubes
+/// (measured before and after the levels, the mean of both). With "fight", the player is
 /// put 14 m short of the nearest soldier, on the line from the start. With a folder, the last frame of each
 /// is saved there as levelN.png (or levelN-fight.png).
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- levelfps 1-9 [fight] [folder]`
@@ -36,14 +37,24 @@ internal static class LevelFrameRate
         var levels = Levels(args.Length > 0 ? args[0] : "1-9");
         var fight = args.Contains("fight");
         var folder = args.Skip(1).FirstOrDefault(a => a != "fight");
+        // The fixed yardstick of plain cubes, measured before and after the levels (the machine's speed drifts).
+        var (cubesBefore, _) = Measure(ReferenceScene.Name, 0, false, null);
         var (refMs, refCalls) = Measure("Sandbox", 0, false, null);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"levelfps: reference Sandbox {refMs:0.00} ms = {1000 / refMs:0} fps, {refCalls:0.0} draw calls"));
+        var rows = new List<(int Level, string Name, double Ms, double Calls)>();
         foreach (var level in levels)
         {
             var shot = folder is null ? null : Path.Combine(folder, "level" + level + (fight ? "-fight" : "") + ".png");
             var (ms, calls) = Measure(MissionScene.Name, level, fight, shot);
-            var name = level == ChosenLevel.FreeMode ? "Free mode" : LevelNames.Of(level);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"levelfps: {level} {name,-20} {ms:0.00} ms = {1000 / ms:0} fps, {calls:0.0} draw calls/frame, ratio to reference {ms / refMs:0.00}"));
+            rows.Add((level, level == ChosenLevel.FreeMode ? "Free mode" : LevelNames.Of(level), ms, calls));
+        }
+
+        var (cubesAfter, _) = Measure(ReferenceScene.Name, 0, false, null);
+        var cubes = (cubesBefore + cubesAfter) / 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"levelfps: reference cubes {cubes:0.00} ms = {1000 / cubes:0} fps (before {cubesBefore:0.00}, after {cubesAfter:0.00})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"levelfps: reference Sandbox {refMs:0.00} ms = {1000 / refMs:0} fps, {refCalls:0.0} draw calls, ratio to cubes {refMs / cubes:0.00}"));
+        foreach (var (level, name, ms, calls) in rows)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"levelfps: {level} {name,-20} {ms:0.00} ms = {1000 / ms:0} fps, {calls:0.0} draw calls/frame, ratio to Sandbox {ms / refMs:0.00}, to cubes {ms / cubes:0.00}"));
         }
     }
 
@@ -60,6 +71,13 @@ internal static class LevelFrameRate
         var store = new MemoryKeyValueStore();
         var engine = new Engine(new EngineOptions { LogSink = static _ => { }, Store = store });
         GameScenes.RegisterAll(engine);
+        engine.Scenes.Register(ReferenceScene.Name, ReferenceScene.Build);
+        if (scene == ReferenceScene.Name)
+        {
+            // Drawn like the fps run's yardstick: no shadows, no smoothing.
+            engine.Rendering.Quality.TryApplyLevel("off");
+        }
+
         if (level == ChosenLevel.FreeMode)
         {
             store.SetInt(SavedKeys.FreeMode, 1);

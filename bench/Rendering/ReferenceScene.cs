@@ -30,7 +30,6 @@ internal static class ReferenceScene
         camera.FieldOfView = 70f;
 
         var cube = PrimitiveMeshes.Box(new Vector3(0.8f));
-        var material = new Material { Color = new Color(0.7f, 0.6f, 0.5f) };
         for (var x = 0; x < 25; x++)
         {
             for (var y = 0; y < 5; y++)
@@ -41,7 +40,9 @@ internal static class ReferenceScene
                     go.Transform.Position = new Vector3((x - 12) * 1.2f, (y - 2) * 1.2f, 8f + (z * 2.5f));
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = cube;
-                    r.SharedMaterial = material;
+                    // A material each keeps the cubes out of the backend's batching: one draw call per cube,
+                    // the same work as ever, so figures measured before and after engine changes compare.
+                    r.SharedMaterial = new Material { Color = new Color(0.7f, 0.6f, 0.5f) };
                 }
             }
         }

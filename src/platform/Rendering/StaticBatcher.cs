@@ -18,9 +18,17 @@ public sealed class StaticBatcher
     private readonly Dictionary<BatchKey, StaticBatch> batches = new();
     private readonly HashSet<MeshRenderer> refused = new();
     private readonly List<MeshRenderer> scratch = new();
+    private readonly Dictionary<(int Layer, int CellX, int CellZ), ShadowCasterBatch> casters = new();
+    private bool castersDirty;
 
     /// <summary>The current batches.</summary>
     public IReadOnlyCollection<StaticBatch> Batches => batches.Values;
+
+    /// <summary>The static batches that block the sun, merged per layer and cell for the shadow map.</summary>
+    public IReadOnlyCollection<ShadowCasterBatch> ShadowCasters => casters.Values;
+
+    /// <summary>Bumped whenever <see cref="ShadowCasters"/> are rebuilt (a kept shadow map is then out of date).</summary>
+    public int ShadowCasterVersion { get; private set; }
 
     /// <summary>True when the renderer is drawn as part of a batch (and so not on its own).</summary>
     public bool IsBatched(MeshRenderer renderer) => members.ContainsKey(renderer);
@@ -40,7 +48,30 @@ public sealed class StaticBatcher
             if (batch.Dirty)
             {
                 batch.Rebuild();
+                castersDirty = true;
             }
+        }
+
+        if (castersDirty)
+        {
+            RebuildCasters();
+        }
+    }
+
+    // Alpha-cut surfaces (foliage, fences) are left out: a depth-only pass cannot cut their holes.
+    private void RebuildCasters()
+    {
+        castersDirty = false;
+        ShadowCasterVersion++;
+        casters.Clear();
+        var groups = batches
+            .Where(kv => kv.Key.CastShadows && !kv.Key.Material.AlphaCutout)
+            .GroupBy(kv => (kv.Key.Layer, kv.Key.CellX, kv.Key.CellZ));
+        foreach (var g in groups)
+        {
+            var caster = new ShadowCasterBatch(g.Key.Layer);
+            caster.Rebuild(g.Select(kv => kv.Value));
+            casters[g.Key] = caster;
         }
     }
 
@@ -126,6 +157,7 @@ public sealed class StaticBatcher
         if (batch.Members.Count == 0)
         {
             batches.Remove(key);
+            castersDirty = true;
         }
     }
 

@@ -31,7 +31,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly PassUniforms pass = new();
     private readonly List<Light> localLights = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new();
-    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 Model, Material Material, bool IsBatch)> opaque = new();
+    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 Model, Material Material, bool IsBatch, uint Lights)> opaque = new();
+    private readonly DynamicBatcher moving = new();
     private readonly ShadowPass shadows = new();
     private readonly ViewPostProcess post = new();
     private long frame;
@@ -228,12 +229,13 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawOpaque(RenderWorld world, Camera camera, Frustum frustum)
     {
         opaque.Clear();
+        moving.Begin();
         var eye = camera.Transform.Position;
         foreach (var batch in world.StaticBatches.Batches)
         {
             if (camera.DrawsLayer(batch.Layer) && frustum.MayContain(batch.Bounds))
             {
-                opaque.Add((NearestDistance(batch.Bounds, eye), batch.Mesh, Matrix4x4.Identity, batch.Material, true));
+                opaque.Add((NearestDistance(batch.Bounds, eye), batch.Mesh, Matrix4x4.Identity, batch.Material, true, LightsReaching(batch.Bounds)));
             }
         }
 
@@ -242,14 +244,41 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (r.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } material && r.Mesh is { } mesh
                 && !world.StaticBatches.IsBatched(r) && Visible(r, camera, frustum))
             {
-                opaque.Add((NearestDistance(r.WorldBounds, eye), mesh, r.Transform.LocalToWorld, material, false));
+                var bounds = r.WorldBounds;
+                var lights = LightsReaching(bounds);
+                if (DynamicBatcher.Fits(r))
+                {
+                    moving.Add(r, material, lights);
+                }
+                else
+                {
+                    opaque.Add((NearestDistance(bounds, eye), mesh, r.Transform.LocalToWorld, material, false, lights));
+                }
             }
         }
 
+        AddMovingBatches(eye);
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, mesh, model, material, isBatch) in opaque)
+        foreach (var (_, mesh, model, material, isBatch, lights) in opaque)
         {
-            DrawSurface(world, mesh, model, material, isBatch);
+            DrawSurface(world, mesh, model, material, isBatch, lights);
+        }
+    }
+
+    // Parts that share a material and lights are drawn as one merged mesh; a lone part from its own.
+    private void AddMovingBatches(Vector3 eye)
+    {
+        foreach (var batch in moving.Finish())
+        {
+            if (batch.Parts.Count == 1)
+            {
+                var r = batch.Parts[0];
+                opaque.Add((NearestDistance(r.WorldBounds, eye), r.Mesh!, r.Transform.LocalToWorld, batch.Material!, false, batch.Lights));
+            }
+            else
+            {
+                opaque.Add((NearestDistance(batch.Mesh.Bounds, eye), batch.Mesh, Matrix4x4.Identity, batch.Material!, false, batch.Lights));
+            }
         }
     }
 
@@ -284,7 +313,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             }
 
             Rlgl.SetBlendMode(material.Shader == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            DrawSurface(world, r.Mesh!, r.Transform.LocalToWorld, material, staticBatch: false);
+            var model = r.Transform.LocalToWorld;
+            DrawSurface(world, r.Mesh!, model, material, false, LightsReaching(r.Mesh!.Bounds.Transform(model)));
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -309,7 +339,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Matrix4x4.CreateScale(0.07f) * Matrix4x4.CreateTranslation(-t * 0.7f, t * 0.3f, 0f));
     }
 
-    private void DrawSurface(RenderWorld world, Mesh mesh, Matrix4x4 model, Material material, bool staticBatch)
+    private void DrawSurface(RenderWorld world, Mesh mesh, Matrix4x4 model, Material material, bool staticBatch, uint lights)
     {
         var shader = material.Shader switch
         {
@@ -326,7 +356,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         var st = material.GetVector(Material.TextureScaleProperty);
         shader.SetSurface(colour.ToVector4(), st, material.WorldSpaceUv, material.Glossiness, material.Shader == ShaderKind.Additive);
-        shader.SetLights(pass, LightsReaching(mesh.Bounds.Transform(model)));
+        shader.SetLights(pass, lights);
         var rl = shader.Material;
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture, frame);
         var gpu = meshes.Get(mesh, frame);

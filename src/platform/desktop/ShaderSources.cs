@@ -247,12 +247,16 @@ internal static class ShaderSources
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        vec3 smoothEdges(vec2 uv, vec3 m)
+        // The neighbours sit on whole texels: read them unfiltered (a filtered read costs a software
+        // renderer four), only the taps along the edge need the filter.
+        vec3 at(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
+
+        vec3 smoothEdges(vec2 uv, ivec2 p, ivec2 last, vec3 m)
         {
-            vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * uTexel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * uTexel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * uTexel).rgb;
-            vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * uTexel).rgb;
+            vec3 nw = at(p + ivec2(-1, -1), last);
+            vec3 ne = at(p + ivec2(1, -1), last);
+            vec3 sw = at(p + ivec2(-1, 1), last);
+            vec3 se = at(p + ivec2(1, 1), last);
             float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
@@ -270,8 +274,10 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 c = texture(texture0, uv).rgb;
-            if (uGrade.x > 0.5) c = smoothEdges(uv, c);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(uv / uTexel), ivec2(0), last);
+            vec3 c = texture(texture0, uv).rgb;   // filtered: a view drawn below full size stays smooth
+            if (uGrade.x > 0.5) c = smoothEdges(uv, p, last, c);
             c = mix(vec3(luma(c)), c, uGrade.y);
             vec2 q = uv - 0.5;
             c *= 1.0 - uGrade.z * smoothstep(0.08, 0.5, dot(q, q) * 1.6);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dustline.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,14 +10,18 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Dustline.Platform.Desktop;
 
 /// <summary>
-/// The sun's shadow map: once a frame, the opaque casters near the viewer are drawn depth-only from the sun
-/// into a depth texture, which the lit shaders then compare against. The map follows the main camera
-/// (<see cref="ShadowFrustum"/>) and is rebuilt when its size setting changes.
+/// The sun's shadow map: the opaque casters near the viewer are drawn depth-only from the sun into a depth
+/// texture, which the lit shaders then compare against; a cell's static casters are one merged mesh, the small
+/// moving ones another. The map follows the main camera (<see cref="ShadowFrustum"/>), is redrawn only when its
+/// view or a caster changed (at most every update interval), and is rebuilt when its size setting changes.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
     private readonly Shader depth;
     private readonly Raylib_cs.Material depthMaterial;
+    private readonly DynamicBatcher moving = new();
+    private readonly List<(Mesh Mesh, Matrix4x4 Model)> loose = new();
+    private int drawnSignature;
     private RenderTexture2D target;
     private int size;
     private long drawnFrame = long.MinValue / 2;
@@ -62,18 +67,21 @@ internal sealed unsafe class ShadowPass : IDisposable
             return;
         }
 
-        // Between redraws the last map stays valid with the sun view it was drawn from.
-        if (wasReady && frame - drawnFrame < Math.Max(1, q.ShadowUpdateInterval))
+        // Between redraws the last map stays valid with the sun view it was drawn from. A map of the same view
+        // with the same casters in the same places would come out the same: it is kept until something changes.
+        var t = viewer.Transform;
+        var next = new ShadowFrustum(t.Position, t.Forward, sunDirection, q.ShadowDistance, size);
+        var cull = new Frustum(next.ViewProjection);
+        var signature = HashCode.Combine(next.ViewProjection, world.StaticBatches.ShadowCasterVersion, CollectMovingCasters(world, viewer, cull));
+        if (wasReady && (signature == drawnSignature || frame - drawnFrame < Math.Max(1, q.ShadowUpdateInterval)))
         {
             Ready = true;
             return;
         }
 
         drawnFrame = frame;
-
-        var t = viewer.Transform;
-        Frustum = new ShadowFrustum(t.Position, t.Forward, sunDirection, q.ShadowDistance, size);
-        var cull = new Frustum(Frustum.ViewProjection);
+        drawnSignature = signature;
+        Frustum = next;
         BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
@@ -86,24 +94,15 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthTest();
-        foreach (var batch in world.StaticBatches.Batches)
+        foreach (var caster in world.StaticBatches.ShadowCasters)
         {
-            if (batch.CastShadows && !batch.Material.AlphaCutout && viewer.DrawsLayer(batch.Layer) && cull.MayContain(batch.Bounds))
+            if (viewer.DrawsLayer(caster.Layer) && cull.MayContain(caster.Bounds))
             {
-                DrawCaster(world, meshes, batch.Mesh, Matrix4x4.Identity, frame);
+                DrawCaster(world, meshes, caster.Mesh, Matrix4x4.Identity, frame);
             }
         }
 
-        foreach (var r in world.Renderers)
-        {
-            if (r.CastShadows && r.SharedMaterial is { Shader: ShaderKind.Lit, AlphaCutout: false } && r.Mesh is { } mesh
-                && !world.StaticBatches.IsBatched(r) && r.IsActiveAndEnabled && viewer.DrawsLayer(r.GameObject.Layer)
-                && cull.MayContain(r.WorldBounds))
-            {
-                DrawCaster(world, meshes, mesh, r.Transform.LocalToWorld, frame);
-            }
-        }
-
+        DrawMovingCasters(world, meshes, frame);
         Rlgl.DisableDepthTest();
         EndTextureMode();
         Ready = true;
@@ -121,6 +120,51 @@ internal sealed unsafe class ShadowPass : IDisposable
         Release();
         MemFree(depthMaterial.Maps);
         UnloadShader(depth);
+    }
+
+    // The casters that are not static batches, with a hash of which ones stand where (and in what shape).
+    private int CollectMovingCasters(RenderWorld world, Camera viewer, Frustum cull)
+    {
+        loose.Clear();
+        moving.Begin();
+        var hash = new HashCode();
+        foreach (var r in world.Renderers)
+        {
+            if (r.CastShadows && r.SharedMaterial is { Shader: ShaderKind.Lit, AlphaCutout: false } && r.Mesh is { } mesh
+                && !world.StaticBatches.IsBatched(r) && r.IsActiveAndEnabled && viewer.DrawsLayer(r.GameObject.Layer)
+                && cull.MayContain(r.WorldBounds))
+            {
+                var model = r.Transform.LocalToWorld;
+                hash.Add(RuntimeHelpers.GetHashCode(r));
+                hash.Add(model);
+                hash.Add(mesh.Version);
+                if (DynamicBatcher.Fits(r))
+                {
+                    // Depth needs no material: the small moving casters of a layer (soldiers' limbs, doors) go into one mesh.
+                    moving.Add(r, null);
+                }
+                else
+                {
+                    loose.Add((mesh, model));
+                }
+            }
+        }
+
+        return hash.ToHashCode();
+    }
+
+    private void DrawMovingCasters(RenderWorld world, GpuMeshCache meshes, long frame)
+    {
+        foreach (var (mesh, model) in loose)
+        {
+            DrawCaster(world, meshes, mesh, model, frame);
+        }
+
+        foreach (var batch in moving.Finish())
+        {
+            var single = batch.Parts.Count == 1 ? batch.Parts[0] : null;
+            DrawCaster(world, meshes, single?.Mesh ?? batch.Mesh, single?.Transform.LocalToWorld ?? Matrix4x4.Identity, frame);
+        }
     }
 
     private void DrawCaster(RenderWorld world, GpuMeshCache meshes, Mesh mesh, Matrix4x4 model, long frame)

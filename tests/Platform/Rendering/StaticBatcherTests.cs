@@ -96,6 +96,29 @@ public sealed class StaticBatcherTests
         Assert.Equal(2, Refresh().Count);
     }
 
+    [Fact]
+    public void Shadow_casters_of_a_cell_merge_across_materials_and_leave_out_cutouts_and_non_casters()
+    {
+        Box("wall", brick, Vector3.Zero);
+        Box("crate", wood, new Vector3(2f, 0f, 0f));
+        Box("hedge", new Material { Name = "leaves", AlphaCutout = true }, new Vector3(4f, 0f, 0f));
+        Box("floor", new Material { Name = "tiles" }, new Vector3(6f, 0f, 0f)).CastShadows = false;
+        Box("far", brick, new Vector3(StaticBatcher.CellSize * 3f, 0f, 0f));
+        Refresh();
+
+        var casters = world.Engine.Rendering.StaticBatches.ShadowCasters;
+        Assert.Equal(2, casters.Count);
+        var near = casters.Single(c => c.SourceCount == 2);
+        Assert.Equal(2 * 24, near.Mesh.VertexCount);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), near.Bounds.Min);
+        Assert.Equal(new Vector3(2.5f, 0.5f, 0.5f), near.Bounds.Max);
+
+        // A member that moves is followed by its cell's casters.
+        Batch(wood).Members[0].Transform.Position = new Vector3(2f, 4f, 0f);
+        Refresh();
+        Assert.Equal(4.5f, world.Engine.Rendering.StaticBatches.ShadowCasters.Max(c => c.Bounds.Max.Y));
+    }
+
     private IReadOnlyCollection<StaticBatch> Refresh()
     {
         var rw = world.Engine.Rendering;
