@@ -242,7 +242,7 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 uTexel;   // one texel of the view texture
-        uniform vec4 uGrade;   // x: smoothing on, y: saturation, z: vignette
+        uniform vec4 uGrade;   // x: smoothing on, y: saturation, z: vignette, w: view drawn at the window's size
         out vec4 finalColor;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -276,7 +276,8 @@ internal static class ShaderSources
             vec2 uv = fragTexCoord;
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 p = clamp(ivec2(uv / uTexel), ivec2(0), last);
-            vec3 c = texture(texture0, uv).rgb;   // filtered: a view drawn below full size stays smooth
+            // At the window's size each pixel is one texel: an unfiltered read; smaller views are filtered up smoothly.
+            vec3 c = uGrade.w > 0.5 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
             if (uGrade.x > 0.5) c = smoothEdges(uv, p, last, c);
             c = mix(vec3(luma(c)), c, uGrade.y);
             vec2 q = uv - 0.5;

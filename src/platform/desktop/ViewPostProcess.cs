@@ -61,7 +61,8 @@ internal sealed class ViewPostProcess : IDisposable
         var t = view!.Value.Texture;
         var s = world.Settings;
         SetShaderValue(shader, texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
-        var g = new Vector4(world.Quality.AntiAliasing ? 1f : 0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), 0f);
+        var fullSize = t.Width == world.ScreenWidth && t.Height == world.ScreenHeight;
+        var g = new Vector4(world.Quality.AntiAliasing ? 1f : 0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), fullSize ? 1f : 0f);
         SetShaderValue(shader, grade, g, ShaderUniformDataType.Vec4);
         BeginShaderMode(shader);
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
