@@ -16,10 +16,7 @@ namespace Dustline.Platform.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
-    private readonly SurfaceShader lit;
-    private readonly SurfaceShader unlit;
-    private readonly SurfaceShader water;
-    private readonly SurfaceShader cutout;
+    private readonly SurfaceShaders surfaces = new(GlShadowCompare.Available);
     private readonly Shader sky;
     private readonly Raylib_cs.Material skyMaterial;
     private readonly int skyZenith, skyHorizon, skyGround, skyToSun, skySunColor, skyFogColor, skyFogAmount;
@@ -40,12 +37,6 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer(RaylibFonts fonts, float renderScale = 1f)
     {
         RenderScale = Math.Clamp(renderScale, 0.25f, 1f);
-        // The shadow map is made for hardware comparison when the platform allows it; the lit shaders must match.
-        static string Shadowed(string fragment) => GlShadowCompare.Available ? ShaderSources.WithHardwareShadowCompare(fragment) : fragment;
-        lit = new SurfaceShader("lit", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.LitFragment), lit: true, water: false);
-        unlit = new SurfaceShader("unlit", ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment, lit: false, water: false);
-        water = new SurfaceShader("water", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.WaterFragment), lit: true, water: true);
-        cutout = new SurfaceShader("cutout", ShaderSources.SurfaceVertex, Shadowed(ShaderSources.CutoutFragment), lit: true, water: false);
         sky = LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (!IsShaderValid(sky))
         {
@@ -109,10 +100,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         post.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        lit.Dispose();
-        unlit.Dispose();
-        water.Dispose();
-        cutout.Dispose();
+        surfaces.Dispose();
         MemFree(skyMaterial.Maps);
         UnloadShader(sky);
     }
@@ -205,23 +193,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             pass.LightDirections[i] = new Vector4(l.Transform.Forward, spot ? MathF.Cos(halfAngle * 0.75f) : 1f);
         }
 
-        SetShadowUniforms(world);
-        lit.SetPass(pass);
-        unlit.SetPass(pass);
-        water.SetPass(pass);
-        cutout.SetPass(pass);
+        BeginSurfacePass(world);
     }
 
-    private void SetShadowUniforms(RenderWorld world)
+    // The shadow map is made for hardware comparison when the platform allows it; the surface shaders match.
+    private void BeginSurfacePass(RenderWorld world)
     {
         var map = shadows.Map;
         var f = shadows.Frustum;
         var range = ShadowFrustum.DepthReach + (2f * f.Radius);
         var parameters = new Vector4(world.Quality.SoftShadows ? 2f : 1f, 1f / Math.Max(1, shadows.Size), f.TexelSize * 0.6f / range, f.TexelSize * 1.2f);
         var area = new Vector4(f.Centre, f.Radius);
-        lit.SetShadow(map, f.ViewProjection, parameters, area);
-        water.SetShadow(map, f.ViewProjection, parameters, area);
-        cutout.SetShadow(map, f.ViewProjection, parameters, area);
+        surfaces.BeginPass(pass, map, f.ViewProjection, parameters, area);
     }
 
     // Near to far, so the depth test rejects hidden pixels before they are shaded (a software
@@ -328,26 +311,29 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         if (material.HasMatrix("_WaveMatrix"))
         {
-            water.SetWaves(material.GetMatrix("_WaveMatrix"), material.GetMatrix("_WaveMatrix2"));
+            Water(material).SetWaves(material.GetMatrix("_WaveMatrix"), material.GetMatrix("_WaveMatrix2"));
             return;
         }
 
         // Without a wave animator the two layers still drift slowly against each other.
         var t = engine.Time.Now * 0.02f;
-        water.SetWaves(
+        Water(material).SetWaves(
             Matrix4x4.CreateScale(0.12f) * Matrix4x4.CreateTranslation(t, t * 0.5f, 0f),
             Matrix4x4.CreateScale(0.07f) * Matrix4x4.CreateTranslation(-t * 0.7f, t * 0.3f, 0f));
     }
 
+    private SurfaceShader Water(Material material) => surfaces.For(SurfaceKind.Water, material.Glossiness > 0f);
+
     private void DrawSurface(RenderWorld world, Mesh mesh, Matrix4x4 model, Material material, bool staticBatch, uint lights)
     {
-        var shader = material.Shader switch
+        var kind = material.Shader switch
         {
-            ShaderKind.Unlit or ShaderKind.Additive => unlit,
-            ShaderKind.Water => water,
-            ShaderKind.Lit when material.AlphaCutout => cutout,
-            _ => lit,
+            ShaderKind.Unlit or ShaderKind.Additive => SurfaceKind.Unlit,
+            ShaderKind.Water => SurfaceKind.Water,
+            ShaderKind.Lit when material.AlphaCutout => SurfaceKind.Cutout,
+            _ => SurfaceKind.Lit,
         };
+        var shader = surfaces.For(kind, material.Glossiness > 0f);
         var colour = material.Color;
         if (material.HasColor(Material.TintColorProperty))
         {

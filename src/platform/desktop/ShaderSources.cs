@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace Dustline.Platform.Desktop;
 
 /// <summary>
 /// GLSL 330 sources of the world shaders. One vertex shader serves every surface; the fragment
-/// shader is compiled in variants by defines (LIT, WATER). Light arrays hold the point and spot
+/// shader is compiled in variants by defines (see <see cref="SurfaceVariant"/>). Light arrays hold the point and spot
 /// lights chosen for this frame; spot lights carry their cone in the direction arrays.
 /// </summary>
 internal static class ShaderSources
@@ -48,7 +50,7 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 uColor;
         uniform vec3 uCamPos;
-        uniform vec4 uFog;          // x: 0 off, 1 linear, 2 exp, 3 exp2; y: start or density; z: end
+        uniform vec4 uFog;          // y: start or density; z: end (the mode is the variant's FOG)
         uniform vec3 uFogColor;
         uniform float uAdditive;    // fog fades additive surfaces to black instead of to the fog colour
         #ifdef LIT
@@ -58,7 +60,7 @@ internal static class ShaderSources
         uniform float uGloss;
         uniform int uLightCount;
         uniform vec4 uLightPos[8];  // xyz position, w range
-        uniform vec4 uLightColor[8];// rgb colour x intensity, w: spot outer cosine or -2 for a point light
+        uniform vec4 uLightColor[8];// rgb colour x intensity, w: spot outer cosine (-2 for a point light)
         uniform vec4 uLightDir[8];  // xyz spot direction, w: spot inner cosine
         #ifdef HARDWARE_SHADOW_COMPARE
         uniform sampler2DShadow uShadowMap;
@@ -66,7 +68,7 @@ internal static class ShaderSources
         uniform sampler2D uShadowMap;
         #endif
         uniform mat4 uShadowMatrix; // world to the sun's clip space
-        uniform vec4 uShadowParams; // x: 0 off, 1 hard, 2 soft; y: one texel in map units; z: depth bias; w: normal offset (m)
+        uniform vec4 uShadowParams; // y: one texel in map units; z: depth bias; w: normal offset (m)
         uniform vec4 uShadowArea;   // xyz: centre of the covered disc, w: its radius (shadows fade out at the rim)
         #endif
         #ifdef WATER
@@ -76,16 +78,23 @@ internal static class ShaderSources
         #endif
         out vec4 finalColor;
 
+        // Fog, shadows and gloss are compiled in per variant: a software renderer runs both sides of every
+        // branch, so a mode tested per pixel would cost every mode's work.
         float fogFactor(float d)
         {
-            if (uFog.x < 0.5) return 1.0;
-            if (uFog.x < 1.5) return clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
-            if (uFog.x < 2.5) return exp(-uFog.y * d);
+        #if FOG == 1
+            return clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
+        #elif FOG == 2
+            return exp(-uFog.y * d);
+        #elif FOG == 3
             float k = uFog.y * d;
             return exp(-k * k);
+        #else
+            return 1.0;
+        #endif
         }
 
-        #ifdef LIT
+        #if defined(LIT) && SHADOWS > 0
         // Four depth comparisons blended by the sample's position between texels: edges a texel wide, never blocky.
         // With hardware comparison the texture unit does all of it in one lookup.
         float shadowTap(vec2 uv, float depth)
@@ -110,7 +119,6 @@ internal static class ShaderSources
         // would detach shadows from their casters.
         float sunShadow(vec3 n, float ndl)
         {
-            if (uShadowParams.x < 0.5) return 1.0;
             vec2 off = wPos.xz - uShadowArea.xz;
             float r = length(off);
             if (r >= uShadowArea.w) return 1.0;
@@ -118,17 +126,13 @@ internal static class ShaderSources
             vec3 m = (uShadowMatrix * vec4(p, 1.0)).xyz * 0.5 + 0.5;
             if (m.z >= 1.0 || m.x <= 0.0 || m.y <= 0.0 || m.x >= 1.0 || m.y >= 1.0) return 1.0;
             float depth = m.z - uShadowParams.z;
-            float lit;
-            if (uShadowParams.x < 1.5)
-            {
-                lit = shadowTap(m.xy, depth);
-            }
-            else
-            {
-                float o = uShadowParams.y * 0.9;
-                lit = 0.25 * (shadowTap(m.xy + vec2(-o, -o), depth) + shadowTap(m.xy + vec2(o, -o), depth)
-                    + shadowTap(m.xy + vec2(-o, o), depth) + shadowTap(m.xy + vec2(o, o), depth));
-            }
+        #if SHADOWS == 1
+            float lit = shadowTap(m.xy, depth);
+        #else
+            float o = uShadowParams.y * 0.9;
+            float lit = 0.25 * (shadowTap(m.xy + vec2(-o, -o), depth) + shadowTap(m.xy + vec2(o, -o), depth)
+                + shadowTap(m.xy + vec2(-o, o), depth) + shadowTap(m.xy + vec2(o, o), depth));
+        #endif
             return mix(lit, 1.0, smoothstep(uShadowArea.w * 0.8, uShadowArea.w, r));
         }
         #endif
@@ -157,16 +161,23 @@ internal static class ShaderSources
             vec3 l = -uSunDir;
             float ndl = max(dot(n, l), 0.0);
             // Faces turned from the sun are unlit anyway: only the others look the shadow up.
+        #if SHADOWS > 0
             float sunLit = ndl > 0.0 ? sunShadow(n, ndl) : 0.0;
+        #else
+            float sunLit = ndl > 0.0 ? 1.0 : 0.0;
+        #endif
             ndl *= sunLit;
             // Sky light from above, bounce from below: a little shape where the sun does not reach.
             vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * ndl;
+        #ifdef GLOSS
+            vec3 h = normalize(l + v);
+            vec3 specular = ndl > 0.0 ? uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss * sunLit : vec3(0.0);
+        #else
             vec3 specular = vec3(0.0);
-            if (uGloss > 0.0 && ndl > 0.0)
-            {
-                vec3 h = normalize(l + v);
-                specular = uSunColor * pow(max(dot(n, h), 0.0), mix(8.0, 128.0, uGloss)) * uGloss * sunLit;
-            }
+        #endif
+            // The loop's body runs for every pixel of the draw whatever its distance (a software renderer shades
+            // pixels in lockstep), so it has no early exit: the falloff itself reaches zero at the range, and a
+            // point light is a cone wider than the sphere (see the renderer).
             for (int i = 0; i < uLightCount; i++)
             {
                 vec3 d = uLightPos[i].xyz - wPos;
@@ -197,21 +208,39 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment => Header("LIT") + FragmentBody;
+    /// <summary>The fragment shader of one variant; <paramref name="hardwareCompare"/> reads the shadow map through the texture unit's comparison.</summary>
+    public static string SurfaceFragment(SurfaceVariant variant, bool hardwareCompare)
+    {
+        var defines = new List<string> { "FOG " + variant.Fog.ToString(CultureInfo.InvariantCulture) };
+        if (variant.Kind != SurfaceKind.Unlit)
+        {
+            defines.Add("LIT");
+            defines.Add("SHADOWS " + ((int)variant.Shadows).ToString(CultureInfo.InvariantCulture));
+        }
 
-    public static string UnlitFragment => Header() + FragmentBody;
+        if (variant.Kind == SurfaceKind.Water)
+        {
+            defines.Add("WATER");
+        }
 
-    public static string WaterFragment => Header("LIT", "WATER") + FragmentBody;
+        // Alpha cut-out (foliage, fences, wire): texels under half alpha are not drawn.
+        if (variant.Kind == SurfaceKind.Cutout)
+        {
+            defines.Add("CUTOUT");
+        }
 
-    /// <summary>Lit with alpha cut-out (foliage, fences, wire): texels under half alpha are not drawn.</summary>
-    public static string CutoutFragment => Header("LIT", "CUTOUT") + FragmentBody;
+        if (variant.Gloss)
+        {
+            defines.Add("GLOSS");
+        }
 
-    /// <summary>A lit variant whose shadow lookups use the depth texture's hardware comparison.</summary>
-    public static string WithHardwareShadowCompare(string fragment) =>
-        fragment.Replace("#version 330\n", "#version 330\n#define HARDWARE_SHADOW_COMPARE\n", StringComparison.Ordinal);
+        if (hardwareCompare && variant.Shadows != ShadowLookup.None)
+        {
+            defines.Add("HARDWARE_SHADOW_COMPARE");
+        }
 
-    private static string Header(params string[] defines) =>
-        "#version 330\n" + string.Concat(defines.Select(d => "#define " + d + "\n"));
+        return "#version 330\n" + string.Concat(defines.Select(d => "#define " + d + "\n")) + FragmentBody;
+    }
 
     /// <summary>Depth-only pass from the sun: positions only, no colour written.</summary>
     public const string DepthVertex = """
@@ -235,14 +264,18 @@ internal static class ShaderSources
 
     /// <summary>
     /// The 3D view's last pass: edge smoothing (a fast approximate anti-aliasing along the local luminance
-    /// gradient, only where contrast is high), then saturation and a vignette.
+    /// gradient, only where contrast is high), then saturation and a vignette; each step compiled in only
+    /// when the variant has it.
     /// </summary>
-    public const string PostFragment = """
-        #version 330
+    public static string PostFragment(PostVariant variant) =>
+        "#version 330\n" + (variant.Smooth ? "#define SMOOTH\n" : "") + (variant.FullSize ? "#define FULL_SIZE\n" : "")
+        + (variant.Grade ? "#define GRADE\n" : "") + PostBody;
+
+    private const string PostBody = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 uTexel;   // one texel of the view texture
-        uniform vec4 uGrade;   // x: smoothing on, y: saturation, z: vignette, w: view drawn at the window's size
+        uniform vec4 uGrade;   // y: saturation, z: vignette
         out vec4 finalColor;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -277,11 +310,19 @@ internal static class ShaderSources
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 p = clamp(ivec2(uv / uTexel), ivec2(0), last);
             // At the window's size each pixel is one texel: an unfiltered read; smaller views are filtered up smoothly.
-            vec3 c = uGrade.w > 0.5 ? texelFetch(texture0, p, 0).rgb : texture(texture0, uv).rgb;
-            if (uGrade.x > 0.5) c = smoothEdges(uv, p, last, c);
+        #ifdef FULL_SIZE
+            vec3 c = texelFetch(texture0, p, 0).rgb;
+        #else
+            vec3 c = texture(texture0, uv).rgb;
+        #endif
+        #ifdef SMOOTH
+            c = smoothEdges(uv, p, last, c);
+        #endif
+        #ifdef GRADE
             c = mix(vec3(luma(c)), c, uGrade.y);
             vec2 q = uv - 0.5;
             c *= 1.0 - uGrade.z * smoothstep(0.08, 0.5, dot(q, q) * 1.6);
+        #endif
             finalColor = vec4(c, 1.0);
         }
         """;

@@ -5,15 +5,15 @@ using static Raylib_cs.Raylib;
 namespace Dustline.Platform.Desktop;
 
 /// <summary>
-/// One compiled world shader with its uniform locations, plus a raylib material that uses it.
-/// Uniforms a variant does not have are never looked up (raylib warns about missing names).
+/// One compiled world shader variant with its uniform locations, plus a raylib material that uses it.
+/// Uniforms the variant's compiler dropped are looked up quietly and never set.
 /// </summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int uvST, worldUv, color, camPos, fog, fogColor, additive;
-    private readonly int ambient = -1, sunDir = -1, sunColor = -1, gloss = -1, lightCount = -1, lightPos = -1, lightColor = -1, lightDir = -1;
-    private readonly int wave1 = -1, wave2 = -1, skyColor = -1;
-    private readonly int shadowMatrix = -1, shadowParams = -1, shadowArea = -1;
+    private readonly int ambient, sunDir, sunColor, gloss, lightCount, lightPos, lightColor, lightDir;
+    private readonly int wave1, wave2, skyColor;
+    private readonly int shadowMatrix, shadowParams, shadowArea;
     private readonly Vector4[] positions = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] directions = new Vector4[ShaderSources.MaxLights];
@@ -22,53 +22,60 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private Vector4 lastUvST = new(float.NaN);
     private float lastWorldUv = float.NaN, lastGloss = float.NaN, lastAdditive = float.NaN;
 
-    public SurfaceShader(string name, string vertex, string fragment, bool lit, bool water)
+    public SurfaceShader(SurfaceVariant variant, string vertex, string fragment)
     {
-        Name = name;
+        Variant = variant;
         Shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(Shader))
         {
-            throw new InvalidOperationException($"the {name} shader failed to compile (see the raylib log above)");
+            throw new InvalidOperationException($"the {variant} shader failed to compile (see the raylib log above)");
         }
 
         var material = LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
-        uvST = Loc("uUvST");
-        worldUv = Loc("uWorldUv");
-        color = Loc("uColor");
-        camPos = Loc("uCamPos");
-        fog = Loc("uFog");
-        fogColor = Loc("uFogColor");
-        additive = Loc("uAdditive");
-        if (lit)
-        {
-            ambient = Loc("uAmbient");
-            sunDir = Loc("uSunDir");
-            sunColor = Loc("uSunColor");
-            gloss = Loc("uGloss");
-            lightCount = Loc("uLightCount");
-            lightPos = Loc("uLightPos");
-            lightColor = Loc("uLightColor");
-            lightDir = Loc("uLightDir");
-            shadowMatrix = Loc("uShadowMatrix");
-            shadowParams = Loc("uShadowParams");
-            shadowArea = Loc("uShadowArea");
+        var shader = Shader;
+        int[] locations = RaylibLog.Silenced(() => Array.ConvertAll(UniformNames, name => GetShaderLocation(shader, name)));
+        var i = 0;
+        uvST = locations[i++];
+        worldUv = locations[i++];
+        color = locations[i++];
+        camPos = locations[i++];
+        fog = locations[i++];
+        fogColor = locations[i++];
+        additive = locations[i++];
+        ambient = locations[i++];
+        sunDir = locations[i++];
+        sunColor = locations[i++];
+        gloss = locations[i++];
+        lightCount = locations[i++];
+        lightPos = locations[i++];
+        lightColor = locations[i++];
+        lightDir = locations[i++];
+        shadowMatrix = locations[i++];
+        shadowParams = locations[i++];
+        shadowArea = locations[i++];
+        wave1 = locations[i++];
+        wave2 = locations[i++];
+        skyColor = locations[i++];
 
-            // raylib binds each material map to its own texture unit and names it through these slots: the
-            // shadow map rides in the specular slot.
-            Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Loc("uShadowMap");
-        }
-
-        if (water)
-        {
-            wave1 = Loc("uWave1");
-            wave2 = Loc("uWave2");
-            skyColor = Loc("uSkyColor");
-        }
+        // raylib binds each material map to its own texture unit and names it through these slots: the
+        // shadow map rides in the specular slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = locations[i];
     }
 
-    public string Name { get; }
+    /// <summary>Every uniform a variant may have, in the order the constructor reads their locations.</summary>
+    private static readonly string[] UniformNames =
+    [
+        "uUvST", "uWorldUv", "uColor", "uCamPos", "uFog", "uFogColor", "uAdditive",
+        "uAmbient", "uSunDir", "uSunColor", "uGloss", "uLightCount", "uLightPos", "uLightColor", "uLightDir",
+        "uShadowMatrix", "uShadowParams", "uShadowArea", "uWave1", "uWave2", "uSkyColor", "uShadowMap",
+    ];
+
+    public SurfaceVariant Variant { get; }
+
+    /// <summary>The camera pass whose values this shader holds (set by <see cref="SurfaceShaders"/>).</summary>
+    public int PassStamp { get; set; } = -1;
 
     public Shader Shader { get; }
 
@@ -99,13 +106,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
     /// <summary>The sun's shadow map for this frame, or none (<paramref name="map"/> id 0 switches shadows off).</summary>
     public void SetShadow(Texture2D map, Matrix4x4 worldToSunClip, Vector4 parameters, Vector4 area)
     {
-        if (shadowParams < 0)
+        if (shadowMatrix < 0)
         {
             return;
         }
 
         Material.Maps[(int)MaterialMapIndex.Specular].Texture = map;
-        Set(shadowParams, map.Id == 0 ? Vector4.Zero : parameters);
+        Set(shadowParams, parameters);
         Set(shadowArea, area);
         SetShaderValueMatrix(Shader, shadowMatrix, Matrix4x4.Transpose(worldToSunClip));
     }
@@ -182,8 +189,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
         MemFree(Material.Maps);
         UnloadShader(Shader);
     }
-
-    private int Loc(string uniform) => GetShaderLocation(Shader, uniform);
 
     private void Set(int loc, Vector3 v)
     {

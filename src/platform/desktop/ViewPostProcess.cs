@@ -12,21 +12,8 @@ namespace Dustline.Platform.Desktop;
 /// </summary>
 internal sealed class ViewPostProcess : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int texel, grade;
+    private readonly Dictionary<PostVariant, (Shader Shader, int Texel, int Grade)> shaders = new();
     private RenderTexture2D? view;
-
-    public ViewPostProcess()
-    {
-        shader = LoadShaderFromMemory(null!, ShaderSources.PostFragment);
-        if (!IsShaderValid(shader))
-        {
-            throw new InvalidOperationException("the post-process shader failed to compile (see the raylib log above)");
-        }
-
-        texel = GetShaderLocation(shader, "uTexel");
-        grade = GetShaderLocation(shader, "uGrade");
-    }
 
     /// <summary>True when this frame's view needs the texture at all.</summary>
     public static bool Wanted(RenderWorld world, float renderScale)
@@ -60,10 +47,10 @@ internal sealed class ViewPostProcess : IDisposable
         EndTextureMode();
         var t = view!.Value.Texture;
         var s = world.Settings;
-        SetShaderValue(shader, texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
         var fullSize = t.Width == world.ScreenWidth && t.Height == world.ScreenHeight;
-        var g = new Vector4(world.Quality.AntiAliasing ? 1f : 0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), fullSize ? 1f : 0f);
-        SetShaderValue(shader, grade, g, ShaderUniformDataType.Vec4);
+        var (shader, texel, grade) = ShaderFor(new PostVariant(world.Quality.AntiAliasing, fullSize, s.Saturation < 0.999f || s.Vignette > 0.001f));
+        SetShaderValue(shader, texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
+        SetShaderValue(shader, grade, new Vector4(0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), 0f), ShaderUniformDataType.Vec4);
         BeginShaderMode(shader);
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
@@ -76,6 +63,30 @@ internal sealed class ViewPostProcess : IDisposable
             UnloadRenderTexture(v);
         }
 
-        UnloadShader(shader);
+        foreach (var (shader, _, _) in shaders.Values)
+        {
+            UnloadShader(shader);
+        }
+
+        shaders.Clear();
+    }
+
+    // Compiled on first use; a step the variant leaves out costs nothing per pixel.
+    private (Shader Shader, int Texel, int Grade) ShaderFor(PostVariant variant)
+    {
+        if (shaders.TryGetValue(variant, out var found))
+        {
+            return found;
+        }
+
+        var shader = LoadShaderFromMemory(null!, ShaderSources.PostFragment(variant));
+        if (!IsShaderValid(shader))
+        {
+            throw new InvalidOperationException($"the post-process shader {variant} failed to compile (see the raylib log above)");
+        }
+
+        var compiled = RaylibLog.Silenced(() => (shader, GetShaderLocation(shader, "uTexel"), GetShaderLocation(shader, "uGrade")));
+        shaders.Add(variant, compiled);
+        return compiled;
     }
 }
