@@ -130,15 +130,17 @@ public sealed class RenderWorld : EngineModule
 
     /// <summary>
     /// Fills <paramref name="into"/> with up to <see cref="MaxLocalLights"/> point and spot lights that can reach
-    /// <paramref name="viewer"/>'s surroundings, nearest first (distance to the light's reach).
+    /// <paramref name="viewer"/>'s surroundings, nearest first (distance to the light's reach). With a
+    /// <paramref name="view"/>, a light whose reach lies wholly outside it lights nothing seen and takes no place.
     /// </summary>
-    public void SelectLocalLights(Vector3 viewer, List<Light> into)
+    public void SelectLocalLights(Vector3 viewer, List<Light> into, Frustum? view = null)
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         foreach (var l in lights)
         {
-            if (l.Type != LightType.Directional && l.IsActiveAndEnabled && l.Intensity > 0f && l.Range > 0f)
+            if (l.Type != LightType.Directional && l.IsActiveAndEnabled && l.Intensity > 0f && l.Range > 0f
+                && (view is not { } f || f.MayContain(Reach(l))))
             {
                 into.Add(l);
             }
@@ -196,6 +198,8 @@ public sealed class RenderWorld : EngineModule
 
     // Distance from the viewer to the edge of the light's reach; negative inside it.
     private static float Reach(Light l, Vector3 viewer) => Vector3.Distance(l.Transform.Position, viewer) - l.Range;
+
+    private static RenderBounds Reach(Light l) => new(l.Transform.Position - new Vector3(l.Range), l.Transform.Position + new Vector3(l.Range));
 
     private static void AddOnce<T>(List<T> list, T item)
     {

@@ -135,8 +135,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
         LeftHandedView.Begin(t.Position, t.Forward, t.Up, view, projection, camera.FieldOfView);
-        PreparePass(world, camera);
         var frustum = new Frustum(view * projection);
+        PreparePass(world, camera, frustum);
         DrawOpaque(world, camera, frustum);
         if (camera.ClearMode == CameraClearMode.Sky)
         {
@@ -164,7 +164,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private void PreparePass(RenderWorld world, Camera camera)
+    private void PreparePass(RenderWorld world, Camera camera, Frustum frustum)
     {
         var s = world.Settings;
         var eye = camera.Transform.Position;
@@ -181,7 +181,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var sun = world.Sun();
         pass.SunDirection = sun is null ? -Vector3.UnitY : sun.Transform.Forward;
         pass.SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
-        world.SelectLocalLights(eye, localLights);
+        world.SelectLocalLights(eye, localLights, frustum);
         pass.LightCount = localLights.Count;
         for (var i = 0; i < localLights.Count; i++)
         {

@@ -151,6 +151,33 @@ public sealed class CameraAndScreenTests
         Assert.Same(dim, e.Rendering.Sun());
     }
 
+    [Fact]
+    public void A_light_whose_reach_the_view_cannot_see_leaves_its_place_to_one_in_view()
+    {
+        var world = new TestWorld();
+        var camera = MainTagged(world, "eye");
+        camera.Transform.Position = Vector3.Zero;
+        world.Step(1);
+        // Eight lamps just behind the eye, one far ahead: without the view the nearest eight win.
+        for (var i = 0; i < RenderWorld.MaxLocalLights; i++)
+        {
+            var l = world.Create($"behind {i}").AddComponent<Light>();
+            l.Transform.Position = new Vector3(i - 4f, 0f, -6f);
+            l.Range = 3f;
+        }
+
+        var ahead = world.Create("ahead").AddComponent<Light>();
+        ahead.Transform.Position = new Vector3(0f, 0f, 40f);
+        ahead.Range = 3f;
+        var chosen = new List<Light>();
+
+        world.Engine.Rendering.SelectLocalLights(Vector3.Zero, chosen);
+        Assert.DoesNotContain(ahead, chosen);
+
+        world.Engine.Rendering.SelectLocalLights(Vector3.Zero, chosen, Frustum.Of(camera));
+        Assert.Equal([ahead], chosen);
+    }
+
     private static Camera MainTagged(TestWorld world, string name)
     {
         var go = world.Create(name);
