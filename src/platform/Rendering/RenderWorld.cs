@@ -140,7 +140,7 @@ public sealed class RenderWorld : EngineModule
         foreach (var l in lights)
         {
             if (l.Type != LightType.Directional && l.IsActiveAndEnabled && l.Intensity > 0f && l.Range > 0f
-                && (view is not { } f || f.MayContain(Reach(l))))
+                && (view is not { } f || f.MayContain(ReachBox(l))))
             {
                 into.Add(l);
             }
@@ -199,7 +199,8 @@ public sealed class RenderWorld : EngineModule
     // Distance from the viewer to the edge of the light's reach; negative inside it.
     private static float Reach(Light l, Vector3 viewer) => Vector3.Distance(l.Transform.Position, viewer) - l.Range;
 
-    private static RenderBounds Reach(Light l) => new(l.Transform.Position - new Vector3(l.Range), l.Transform.Position + new Vector3(l.Range));
+    // The box around the sphere the light reaches.
+    private static RenderBounds ReachBox(Light l) => new(l.Transform.Position - new Vector3(l.Range), l.Transform.Position + new Vector3(l.Range));
 
     private static void AddOnce<T>(List<T> list, T item)
     {

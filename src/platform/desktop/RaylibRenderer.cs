@@ -202,9 +202,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var map = shadows.Map;
         var f = shadows.Frustum;
         var range = ShadowFrustum.DepthReach + (2f * f.Radius);
-        var parameters = new Vector4(world.Quality.SoftShadows ? 2f : 1f, 1f / Math.Max(1, shadows.Size), f.TexelSize * 0.6f / range, f.TexelSize * 1.2f);
+        var parameters = new Vector4(0f, 1f / Math.Max(1, shadows.Size), f.TexelSize * 0.6f / range, f.TexelSize * 1.2f);
         var area = new Vector4(f.Centre, f.Radius);
-        surfaces.BeginPass(pass, map, f.ViewProjection, parameters, area);
+        var lookup = world.Quality.SoftShadows ? ShadowLookup.Soft : ShadowLookup.Hard;
+        surfaces.BeginPass(pass, map, lookup, f.ViewProjection, parameters, area);
     }
 
     // Near to far, so the depth test rejects hidden pixels before they are shaded (a software

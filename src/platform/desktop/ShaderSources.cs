@@ -68,7 +68,7 @@ internal static class ShaderSources
         uniform sampler2D uShadowMap;
         #endif
         uniform mat4 uShadowMatrix; // world to the sun's clip space
-        uniform vec4 uShadowParams; // y: one texel in map units; z: depth bias; w: normal offset (m)
+        uniform vec4 uShadowParams; // x: unused; y: one texel in map units; z: depth bias; w: normal offset (m)
         uniform vec4 uShadowArea;   // xyz: centre of the covered disc, w: its radius (shadows fade out at the rim)
         #endif
         #ifdef WATER
@@ -160,7 +160,7 @@ internal static class ShaderSources
             vec3 v = toCam / max(dist, 0.0001);
             vec3 l = -uSunDir;
             float ndl = max(dot(n, l), 0.0);
-            // Faces turned from the sun are unlit anyway: only the others look the shadow up.
+            // Faces turned from the sun get no sunlight, in shadow or not.
         #if SHADOWS > 0
             float sunLit = ndl > 0.0 ? sunShadow(n, ndl) : 0.0;
         #else

@@ -103,7 +103,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         }
     }
 
-    /// <summary>The sun's shadow map for this frame, or none (<paramref name="map"/> id 0 switches shadows off).</summary>
+    /// <summary>The sun's shadow map for this pass; a variant compiled without shadows has none of these uniforms and keeps none.</summary>
     public void SetShadow(Texture2D map, Matrix4x4 worldToSunClip, Vector4 parameters, Vector4 area)
     {
         if (shadowMatrix < 0)

@@ -25,15 +25,15 @@ internal sealed class SurfaceShaders : IDisposable
         this.hardwareCompare = hardwareCompare;
     }
 
-    /// <summary>Shaders compiled so far.</summary>
-    public int Count => compiled.Count;
-
-    /// <summary>Starts a camera pass: its uniforms, fog mode, and the sun's shadow map (id 0: no shadows).</summary>
-    public void BeginPass(PassUniforms uniforms, Texture2D map, Matrix4x4 toSunClip, Vector4 parameters, Vector4 area)
+    /// <summary>
+    /// Starts a camera pass: its uniforms (their fog mode picks the fog variant) and the sun's shadow map, read
+    /// the <paramref name="lookup"/> way; a map of id 0 means no shadows whatever the lookup.
+    /// </summary>
+    public void BeginPass(PassUniforms uniforms, Texture2D map, ShadowLookup lookup, Matrix4x4 toSunClip, Vector4 parameters, Vector4 area)
     {
         pass = uniforms;
         fog = Math.Clamp((int)MathF.Round(uniforms.Fog.X), 0, 3);
-        shadows = map.Id == 0 ? ShadowLookup.None : parameters.X > 1.5f ? ShadowLookup.Soft : ShadowLookup.Hard;
+        shadows = map.Id == 0 ? ShadowLookup.None : lookup;
         shadowMap = map;
         worldToSunClip = toSunClip;
         shadowParameters = parameters;
