@@ -83,9 +83,8 @@ public sealed class CharacterDamage : Component
         {
             GameObject.SendMessage("Die");
             Engine.Log.Debug(KillLogLine);
-            var progress = new SavedProgress(Engine.Store);
-            progress.Score += ProgressTables.KillReward;
-            progress.Count += 1;
+            // The cash stops at its 32-bit limit: a hand-edited save near the top must not wrap to a debt.
+            new SavedProgress(Engine.Store).AddKill();
         }
 
         if (FromPlayer(attackerPos))

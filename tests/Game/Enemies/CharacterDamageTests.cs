@@ -43,6 +43,17 @@ public sealed class CharacterDamageTests
     }
 
     [Fact]
+    public void AKillOnCashNearTheTopStopsAtTheLimitInsteadOfWrappingToADebt()
+    {
+        var scene = new EnemyScene();
+        var progress = new SavedProgress(scene.Engine.Store) { Score = int.MaxValue - 10 };
+        var (_, health) = Target(scene, new Vector3(0f, 0f, 10f));
+        health.ApplyDamage(500f, Vector3.UnitZ, Camera(scene));
+        Assert.Equal(int.MaxValue, progress.Score);
+        Assert.Equal(1, progress.Count);
+    }
+
+    [Fact]
     public void EveryHitOnALiveEnemyTriplesItsSightRange()
     {
         var scene = new EnemyScene();
