@@ -7,8 +7,8 @@ namespace Dustline.Game.Rewards;
 
 /// <summary>
 /// The seven-day reward calendar of the menu. Its first start records one start time for all seven days; day N
-/// can be claimed (N − 1) × 24 hours later, once, for N × 1000 cash. A claimed day cannot be claimed again, a
-/// clock set back counts as no time passed, and a missing or unreadable start time counts as now.
+/// can be claimed (N − 1) × 24 hours later, once, for N × 1000 cash. A claimed day cannot be claimed again, and a
+/// start time that is missing, unreadable or ahead of the clock counts as now.
 /// </summary>
 public sealed class dailyRewards : Component
 {
@@ -195,10 +195,25 @@ public sealed class dailyRewards : Component
         if (progress.GetLastChestOpen(day) is { } ticks)
         {
             lastChestOpen[day - 1] = ticks;
+            CatchUpWithClock(day);
             return;
         }
 
         Engine.Log.Write("daily rewards: the start time of day " + day + " was unreadable; it counts from now");
+        Record(day);
+    }
+
+    // A start later than the clock: the clock was far ahead when the start was recorded, or has been set back since.
+    // Counted as no time passed, the day would stay shut until the clock caught up (years, for a clock that read
+    // 2099); it waits its time from now instead.
+    private void CatchUpWithClock(int day)
+    {
+        if (lastChestOpen[day - 1] <= Now)
+        {
+            return;
+        }
+
+        Engine.Log.Write("daily rewards: the start time of day " + day + " lies ahead of the clock; it counts from now");
         Record(day);
     }
 
@@ -250,6 +265,7 @@ public sealed class dailyRewards : Component
                 continue;
             }
 
+            CatchUpWithClock(day);
             if (IsReady(day))
             {
                 button.Interactable = true;

@@ -74,7 +74,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void A_clock_set_back_opens_nothing()
+    public void A_clock_set_back_opens_nothing_and_the_days_wait_from_its_new_reading()
     {
         OpenCalendar();
         world.Clock.Advance(-TimeSpan.FromDays(30));
@@ -85,6 +85,34 @@ public sealed class DailyRewardTests
         }
 
         Assert.Equal("24:00:00", TimerOf(2));
+        world.Clock.Advance(Day + TimeSpan.FromSeconds(1));
+        world.Step(2);
+        Assert.True(ChestOf(2).Interactable);
+        Assert.False(ChestOf(3).Interactable);
+    }
+
+    [Fact]
+    public void Start_times_recorded_under_a_clock_far_ahead_count_from_now_once_it_is_right()
+    {
+        world.OpenMenu();
+        var ahead = (ulong)world.Clock.LocalNowTicks + (ulong)TimeSpan.FromDays(365 * 70).Ticks;
+        for (var day = 1; day <= 7; day++)
+        {
+            world.Progress.MarkChestRecorded(day);
+            world.Progress.SetLastChestOpen(day, ahead);
+        }
+
+        world.Click("Daily Rewards");
+        world.Step();
+        Assert.Equal((ulong)world.Clock.LocalNowTicks, world.Progress.GetLastChestOpen(4));
+        Assert.Equal("24:00:00", TimerOf(2));
+        Assert.True(ChestOf(1).Interactable);
+        Assert.Contains(world.Lines, l => l.Contains("ahead of the clock", StringComparison.Ordinal));
+        world.Clock.Advance(Day + TimeSpan.FromSeconds(1));
+        world.Step(2);
+        Assert.True(ChestOf(2).Interactable);
+        world.Click("Day2");
+        Assert.Equal(2000, world.Progress.Score);
     }
 
     [Fact]
