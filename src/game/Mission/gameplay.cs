@@ -264,6 +264,8 @@ public sealed class gameplay : Component
         }
     }
 
+    // Won at the target or above it: two kills in one frame (a barrel, one burst through two soldiers) would step
+    // over an exact target and leave the level winnable by nothing. The reward is still paid once.
     private void TestWin(SavedProgress progress)
     {
         for (var level = 1; level <= SavedKeys.LevelCount; level++)
