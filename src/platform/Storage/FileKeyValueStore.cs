@@ -9,7 +9,8 @@ namespace Dustline.Platform.Storage;
 /// Opening never throws and never destroys a file: an unusable file (not JSON, wrong shape, unknown version,
 /// larger than <see cref="MaxFileBytes"/>) is moved aside under a <c>.damaged-</c> name and the store
 /// starts empty; a file with only some unusable entries loads the rest, skips those, and keeps a copy of the
-/// original under a <c>.damaged-</c> name. A file that exists but cannot be read (permissions) or is not a plain file (a
+/// original under a <c>.damaged-</c> name; so does a file that ends part-way (cut short by a copy or a backup), whose
+/// complete entries before the cut are loaded. A file that exists but cannot be read (permissions) or is not a plain file (a
 /// named pipe) is not damage: it is left alone, the store starts empty and saves nothing this run. Each case writes one log line. A leftover <c>.tmp</c> from an
 /// interrupted save is removed. A failed save is logged (once until saving works again) and never throws;
 /// the values stay in memory and go to the disk with the next successful save.
@@ -112,7 +113,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var skippedKeys = new List<string>();
         if (!StoreFileFormat.TryRead(file.Bytes, entries, skippedKeys, out var problem))
         {
-            SetAside(problem);
+            if (CutShortFile.TryRecover(file.Bytes, entries))
+            {
+                KeepCopyOfCutShort(problem);
+            }
+            else
+            {
+                SetAside(problem);
+            }
         }
         else if (skippedKeys.Count > 0)
         {
@@ -140,6 +148,24 @@ public sealed class FileKeyValueStore : IKeyValueStore
             savingDisabled = true;
             Write("saved progress in " + FilePath + " is damaged (" + problem + ") and could not be moved aside ("
                 + error.Message + "); the game starts with empty progress and saves nothing this run, so the file stays as it is.");
+        }
+    }
+
+    private void KeepCopyOfCutShort(string problem)
+    {
+        var count = entries.Ints.Count + entries.Strings.Count;
+        var what = "what was complete before the cut (" + Number(count) + (count == 1 ? " entry)" : " entries)");
+        try
+        {
+            var kept = DamagedFileKeeper.CopyAside(FilePath, DateTime.Now);
+            Write("saved progress in " + FilePath + " ends part-way (" + problem + "); " + what
+                + " is loaded, and the original was kept as " + kept + ".");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            savingDisabled = true;
+            Write("saved progress in " + FilePath + " ends part-way (" + problem + "); " + what + " is loaded and, as no copy could be kept ("
+                + error.Message + "), nothing is saved this run, so the file stays as it is.");
         }
     }
 

@@ -11,9 +11,9 @@ internal static class StoreFileFormat
 {
     public const int Version = 1;
 
-    private const string VersionProperty = "version";
-    private const string IntsProperty = "ints";
-    private const string StringsProperty = "strings";
+    internal const string VersionProperty = "version";
+    internal const string IntsProperty = "ints";
+    internal const string StringsProperty = "strings";
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 

@@ -109,7 +109,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("not json")]
-    [InlineData("{\"version\":1,\"ints\":{\"Score\":5}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Score\":")]
+    [InlineData("{\"ints\":{\"Score\":5}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Score\":5}}}")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"ints\":{\"Score\":5}}")]
     [InlineData("{\"version\":2,\"ints\":{\"Score\":5}}")]
@@ -134,6 +136,55 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         store.SetInt("Score", 50);
         Assert.Equal(50, Open().GetInt("Score"));
+    }
+
+    [Fact]
+    public void A_file_cut_short_anywhere_keeps_every_entry_complete_before_the_cut_and_never_a_shortened_one()
+    {
+        var writer = Open();
+        writer.SetInt("Score", 12500);
+        writer.SetInt("Level1", 1);
+        writer.SetInt("Count", -40);
+        writer.SetString("LastChstOpn1", "638712864000000000");
+        writer.SetString("LastChstOpn2", "638712864000000001");
+        var original = File.ReadAllBytes(FilePath);
+        var ints = new Dictionary<string, int> { ["Score"] = 12500, ["Level1"] = 1, ["Count"] = -40 };
+        var strings = new Dictionary<string, string> { ["LastChstOpn1"] = "638712864000000000", ["LastChstOpn2"] = "638712864000000001" };
+
+        for (var length = 1; length < original.Length; length++)
+        {
+            File.WriteAllBytes(FilePath, original[..length]);
+            log.Clear();
+
+            var store = Open();
+
+            var line = Assert.Single(log);
+            foreach (var (key, value) in ints)
+            {
+                Assert.True(store.GetInt(key) is 0 || store.GetInt(key) == value, $"cut at {length}: {key} = {store.GetInt(key)}");
+            }
+
+            foreach (var (key, value) in strings)
+            {
+                Assert.True(store.GetString(key).Length == 0 || store.GetString(key) == value, $"cut at {length}: {key} = {store.GetString(key)}");
+            }
+
+            var kept = Assert.Single(DamagedFiles());
+            Assert.Equal(original[..length], File.ReadAllBytes(kept));
+            File.Delete(kept);
+        }
+
+        // Only the closing brace lost: everything is there, and the next save writes a whole file again.
+        File.WriteAllBytes(FilePath, original[..^1]);
+        log.Clear();
+        var cut = Open();
+        Assert.Contains("ends part-way", Assert.Single(log), StringComparison.Ordinal);
+        Assert.Equal(12500, cut.GetInt("Score"));
+        Assert.Equal("638712864000000001", cut.GetString("LastChstOpn2"));
+        cut.SetInt("Guns", 2);
+        log.Clear();
+        Assert.Equal(12500, Open().GetInt("Score"));
+        Assert.Empty(log);
     }
 
     [Fact]
