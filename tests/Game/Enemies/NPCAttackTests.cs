@@ -127,6 +127,32 @@ public sealed class NPCAttackTests
         Assert.Equal(100f, target.GetComponent<ExplosiveObject>()!.hitPoints);
     }
 
+    [Fact]
+    public void AShotThatStrikesAnotherSoldierHasNoDirectionSoOnlyHisChestIsPushedAwayFromTheShooter()
+    {
+        var scene = new EnemyScene();
+        var far = scene.Fixture.World.Build(e => e.CreateObject("far away"));
+        far.Transform.Position = new Vector3(0f, 0f, 4000f);
+        var shooter = scene.Soldier(new Vector3(0f, 0f, 20f), 0f, a => a.target = far);
+        var victim = scene.Soldier(new Vector3(6f, 0f, 30f), 0f, a => a.target = far);
+        scene.Step();
+        var health = victim.GetComponent<CharacterDamage>()!;
+        health.hitPoints = 1f;
+        var gun = shooter.GetComponent<NPCAttack>()!;
+        gun.inaccuracy = 0f;
+        shooter.lastVisiblePlayerPosition = new Vector3(6f, 1.4f, 30f);
+
+        gun.FireOneShot();
+        scene.Step();
+
+        Assert.Equal(0f, health.hitPoints);
+        var chest = health.DeadBody!.Transform.FindDeep(Dustline.Content.Enemies.SoldierSkeleton.Chest)!.GameObject.GetComponent<Rigidbody>()!;
+        // Thrown along the shot (as the player's hits are) the struck limb would fly several metres a second.
+        var away = Vector3.Normalize(new Vector3(6f, 0f, 10f));
+        var speed = Vector3.Dot(new Vector3(chest.Velocity.X, 0f, chest.Velocity.Z), away);
+        Assert.InRange(speed, 0.3f, 2f);
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 20f)]
