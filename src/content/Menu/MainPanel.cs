@@ -30,7 +30,18 @@ internal static class MainPanel
         MenuKit.Button(engine, "Privacy", t, "PRIVACY", new Vector2(-260f, -250f), small, menu, nameof(MainHan.privacypolicy), MenuStyle.Secondary, MenuStyle.SmallSize);
         SoundSwitch(engine, t, menu);
         menu.dravinVask_Panel = Advert(engine, t, menu);
+        SaveNotice(engine, t);
         return panel;
+    }
+
+    // Over the open sky right of the buttons, below the cash: hidden while progress is saved.
+    private static void SaveNotice(Engine engine, Transform t)
+    {
+        var view = t.GameObject.AddComponent<SaveProblemNotice>();
+        var card = MenuKit.Panel(engine, "Save Problem", t, new Vector2(250f, 215f), new Vector2(740f, 54f), MenuStyle.Danger, 10f);
+        view.detail = MenuKit.Text(engine, "Save Problem Text", card.Transform, "", Vector2.Zero, new Vector2(720f, 40f), MenuStyle.SmallSize, MenuStyle.LightText);
+        view.notice = card;
+        card.SetActive(false);
     }
 
     private static void SoundSwitch(Engine engine, Transform t, MainHan menu)

@@ -29,6 +29,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<string, long, FileReadResult> read;
     private bool saveFailing;
     private bool savingDisabled;
+    private string? saveProblem;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/> (absent means empty); lines go to <paramref name="log"/>, standard error by default.</summary>
     public FileKeyValueStore(string filePath, Action<string>? log = null)
@@ -49,6 +50,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     /// <summary>The progress file's full path.</summary>
     public string FilePath { get; }
+
+    /// <inheritdoc/>
+    public string? SaveProblem => saveProblem;
 
     /// <summary>Opens <see cref="DataFolder.FileName"/> in the folder chosen by <see cref="DataFolder.Resolve(string?)"/>.</summary>
     public static FileKeyValueStore OpenInDataFolder(string? overrideDir, Action<string>? log = null) =>
@@ -130,8 +134,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void PlayWithoutSaving(string what)
     {
-        savingDisabled = true;
+        DisableSaving();
         Write(what + "; the game starts with empty progress and saves nothing this run, so the file stays as it is.");
+    }
+
+    // The file is left exactly as it was found, so nothing of this run may overwrite it.
+    private void DisableSaving()
+    {
+        savingDisabled = true;
+        saveProblem = "Progress is not being saved this run: " + FilePath + " is left as it was found.";
     }
 
     private void SetAside(string problem)
@@ -145,7 +156,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            DisableSaving();
             Write("saved progress in " + FilePath + " is damaged (" + problem + ") and could not be moved aside ("
                 + error.Message + "); the game starts with empty progress and saves nothing this run, so the file stays as it is.");
         }
@@ -163,7 +174,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            DisableSaving();
             Write("saved progress in " + FilePath + " ends part-way (" + problem + "); " + what + " is loaded and, as no copy could be kept ("
                 + error.Message + "), nothing is saved this run, so the file stays as it is.");
         }
@@ -179,7 +190,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            savingDisabled = true;
+            DisableSaving();
             Write("saved progress in " + FilePath + " has " + what + "; they were skipped and, as no copy could be kept ("
                 + error.Message + "), nothing is saved this run, so the file stays as it is.");
         }
@@ -216,6 +227,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (!saveFailing)
         {
             saveFailing = true;
+            saveProblem = "Progress is not being saved: " + Path.GetDirectoryName(FilePath) + " cannot be written.";
             Write("could not save progress to " + FilePath + " (" + reason + "); progress is kept in memory and saved with the next successful write.");
         }
     }
@@ -225,6 +237,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (saveFailing)
         {
             saveFailing = false;
+            saveProblem = null;
             Write("saving progress to " + FilePath + " works again.");
         }
     }

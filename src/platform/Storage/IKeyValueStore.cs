@@ -18,4 +18,11 @@ public interface IKeyValueStore
 
     /// <summary>Stores <paramref name="value"/> (null stored as "") under <paramref name="key"/>, replacing an integer held there.</summary>
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Why changes are not reaching the disk, as one short line for the player (a data folder that cannot be
+    /// written, a progress file left alone this run), or null while every change is kept. A store that keeps
+    /// nothing on a disk never has one.
+    /// </summary>
+    string? SaveProblem => null;
 }

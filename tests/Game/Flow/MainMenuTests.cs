@@ -38,6 +38,24 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_menu_says_so_while_progress_is_not_being_saved()
+    {
+        world.OpenMenu();
+        var view = world.Engine.Objects.FindFirst<SaveProblemNotice>()!;
+        var card = view.notice!;
+        Assert.False(world.Shown(card));
+
+        world.Store.SaveProblem = "Progress is not being saved: /data cannot be written.";
+        world.Step();
+        Assert.True(world.Shown(card));
+        Assert.Equal(world.Store.SaveProblem, view.detail!.Text);
+
+        world.Store.SaveProblem = null;
+        world.Step();
+        Assert.False(world.Shown(card));
+    }
+
+    [Fact]
     public void With_an_empty_store_weapons_two_to_six_and_levels_two_to_eight_are_locked()
     {
         world.OpenMenu();

@@ -9,6 +9,9 @@ internal sealed class WatchedStore : IKeyValueStore
 
     public List<string> Writes { get; } = new();
 
+    /// <summary>What the store says about saving; set by a test to stand for a folder that cannot be written.</summary>
+    public string? SaveProblem { get; set; }
+
     public int GetInt(string key) => inner.GetInt(key);
 
     public void SetInt(string key, int value)

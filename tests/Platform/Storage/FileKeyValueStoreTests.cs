@@ -95,9 +95,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(FilePath));
         Assert.Equal(200, store.GetInt("Score"));
         Assert.Contains("could not save", Assert.Single(log), StringComparison.Ordinal);
+        Assert.Contains(folder.Path, store.SaveProblem, StringComparison.Ordinal);
 
         Directory.Delete(FilePath + ".tmp");
         store.SetInt("Guns", 2);
+        Assert.Null(store.SaveProblem);
 
         Assert.Contains("works again", log[^1], StringComparison.Ordinal);
         var reopened = Open();
@@ -310,6 +312,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var line = Assert.Single(log);
         Assert.Contains("cannot be read", line, StringComparison.Ordinal);
         Assert.DoesNotContain("damaged", line, StringComparison.Ordinal);
+        Assert.Contains(FilePath, store.SaveProblem, StringComparison.Ordinal);
     }
 
     [Fact]
