@@ -60,13 +60,15 @@ public sealed class AmmoPickup : Component
     /// <summary>Answers the player's use action.</summary>
     public void PickUpItem()
     {
-        if (weaponObj == null)
+        // A box built before the inventory numbered its slots (a level's boxes are) found no slot yet: look again.
+        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
+        if (w == null || w.weaponNumber != weaponNumber)
         {
             Find();
+            w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
         }
 
-        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
-        if (w == null)
+        if (w == null || w.weaponNumber != weaponNumber)
         {
             return;
         }

@@ -61,14 +61,16 @@ public sealed class WeaponPickup : Component
     /// <summary>Answers the player's use action.</summary>
     public void PickUpItem()
     {
-        if (weaponObj == null || inventory == null)
+        // A pick-up built before the inventory numbered its slots (a level's are) may hold no slot, or the wrong one.
+        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
+        if (w == null || inventory == null || w.weaponNumber != weaponNumber)
         {
             Find();
+            w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
         }
 
-        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
         var pw = inventory;
-        if (w == null || pw == null)
+        if (w == null || pw == null || w.weaponNumber != weaponNumber)
         {
             return;
         }

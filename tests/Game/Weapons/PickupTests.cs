@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustline.Content.Weapons;
 using Dustline.Platform.Core;
+using Dustline.Tests.Support;
 using Dustline.Weapons;
 
 namespace Dustline.Tests.Game.Weapons;
@@ -137,6 +138,35 @@ public sealed class PickupTests
         Assert.Equal(999, carbine.ammo);
         Assert.False(box.Exists);
         Assert.True(second.Exists);
+    }
+
+    // A level is built before its player, so its pick-ups start before the inventory has numbered its slots.
+    [Fact]
+    public void Pickups_built_before_the_player_still_serve_their_slot_and_one_naming_no_slot_gives_nothing()
+    {
+        GameObject box = null!, gun = null!, stray = null!;
+        var fixture = new PlayerFixture(extra: e =>
+        {
+            box = e.Instantiate(PickupTemplates.Ammo(WeaponCatalog.Carbine, 30), new Vector3(0f, 0.2f, 1.5f), Quaternion.Identity);
+            gun = e.Instantiate(PickupTemplates.Weapon(WeaponCatalog.Shotgun), new Vector3(0.5f, 0.2f, 1.5f), Quaternion.Identity);
+            stray = e.Instantiate(PickupTemplates.Ammo(WeaponCatalog.Carbine, 30), new Vector3(-0.5f, 0.2f, 1.5f), Quaternion.Identity);
+        });
+        var inventory = fixture.Weapons;
+        WeaponLoadout.CarryAll(inventory);
+        inventory.Weapon(WeaponCatalog.Shotgun)!.haveWeapon = false;
+        stray.GetComponent<AmmoPickup>()!.weaponNumber = 42;
+        fixture.RunSeconds(2.2f);
+        var carbine = inventory.Weapon(WeaponCatalog.Carbine)!;
+        carbine.ammo = 10;
+        var reserves = inventory.weaponOrder.Select(s => s.GetComponent<WeaponBehavior>()!.ammo).ToList();
+        stray.GetComponent<AmmoPickup>()!.PickUpItem();
+        Assert.Equal(reserves, inventory.weaponOrder.Select(s => s.GetComponent<WeaponBehavior>()!.ammo).ToList());
+        box.GetComponent<AmmoPickup>()!.PickUpItem();
+        gun.GetComponent<WeaponPickup>()!.PickUpItem();
+        fixture.Step();
+        Assert.Equal(40, carbine.ammo);
+        Assert.True(inventory.Weapon(WeaponCatalog.Shotgun)!.haveWeapon);
+        Assert.True(stray.Exists);
     }
 
     [Fact]
