@@ -377,6 +377,9 @@ public sealed class WeaponBehavior : Component
 
     protected override void Awake()
     {
+        // A negative magazine or reserve limit holds nothing (and would be no range to clamp into).
+        bulletsPerClip = Math.Max(0, bulletsPerClip);
+        maxAmmo = Math.Max(0, maxAmmo);
         var inventory = GameObject.GetComponentInParent<PlayerWeapons>();
         weaponObj = inventory != null ? inventory.GameObject : Transform.Parent != null ? Transform.Parent.GameObject : GameObject;
         Links.Refresh();
