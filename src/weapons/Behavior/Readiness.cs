@@ -52,7 +52,8 @@ internal sealed class Readiness(WeaponBehavior w)
             ready.Speed = w.readyAnimSpeed;
         }
 
-        w.bulletsToReload = Math.Clamp(w.bulletsToReload, 0, w.bulletsPerClip);
+        // A shell step of no rounds would load nothing, and start its next step at once, for ever.
+        w.bulletsToReload = Math.Clamp(w.bulletsToReload, Math.Min(1, w.bulletsPerClip), w.bulletsPerClip);
         if (w.IsShellByShell && model?[WeaponClipNames.Neutral] is { } neutral)
         {
             neutral.Speed = 1.5f;

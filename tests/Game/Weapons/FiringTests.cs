@@ -1,5 +1,4 @@
 using Dustline.Content.Weapons;
-using Dustline.Tests.Support;
 using Dustline.Weapons;
 
 namespace Dustline.Tests.Game.Weapons;
@@ -94,24 +93,12 @@ public sealed class FiringTests
     public void A_weapon_set_with_negative_magazine_and_reserve_limits_holds_nothing_and_refuses_quietly()
     {
         WeaponBehavior odd = null!;
-        var fixture = new PlayerFixture(configure: f =>
-        {
-            // Added while the scene is built, so its fields are set before its creation hooks run.
-            var go = f.Engine.CreateObject("Odd Gun", f.Rig.Weapons.Transform);
-            odd = go.AddComponent<WeaponBehavior>();
-            odd.playerObj = f.Root;
-            odd.haveWeapon = true;
-            (odd.bulletsPerClip, odd.maxAmmo, odd.bulletsLeft, odd.ammo, odd.bulletsToReload) = (-5, -1, 3, 7, 2);
-            f.Weapons.weaponOrder.Add(go);
-        });
-        WeaponLoadout.CarryAll(fixture.Weapons);
-        fixture.RunSeconds(2.2f);
-        fixture.Tap($"Select Weapon {fixture.Weapons.weaponOrder.Count - 1}");
-        fixture.RunUntil(() => fixture.Weapons.CurrentWeaponBehaviorComponent == odd, 100, "the odd gun to be drawn");
-        fixture.RunSeconds(1f);
-        fixture.Tap("Reload");
-        fixture.Hold("Fire");
-        fixture.RunSeconds(0.5f);
+        var rig = new WeaponRig(slot: 9, configure: f => odd = WeaponRig.AddSlot(f, w =>
+            (w.bulletsPerClip, w.maxAmmo, w.bulletsLeft, w.ammo, w.bulletsToReload) = (-5, -1, 3, 7, 2)));
+        Assert.Same(odd, rig.Weapon);
+        rig.Fixture.Tap("Reload");
+        rig.Hold("Fire");
+        rig.RunSeconds(0.5f);
         Assert.Equal((0, 0, 0, 0), (odd.bulletsPerClip, odd.maxAmmo, odd.bulletsLeft, odd.ammo));
         Assert.False(odd.shooting);
     }

@@ -1,4 +1,5 @@
 using Dustline.Content.Weapons;
+using Dustline.Weapons;
 
 namespace Dustline.Tests.Game.Weapons;
 
@@ -21,6 +22,20 @@ public sealed class ReloadTests
         rig.RunSeconds(0.4f);
         Assert.Equal((leftAfter, reserveAfter), (w.bulletsLeft, w.ammo));
         Assert.False(rig.Fixture.Player.IronsightsComponent.reloading);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_shell_step_set_to_no_rounds_loads_one_round_a_step(int step)
+    {
+        WeaponBehavior odd = null!;
+        var rig = new WeaponRig(slot: 9, configure: f => odd = WeaponRig.AddSlot(f, w =>
+            (w.bulletsPerClip, w.bulletsLeft, w.ammo, w.bulletsToReload, w.reloadTime) = (8, 2, 20, step, 0.5f)));
+        Assert.Same(odd, rig.Weapon);
+        rig.Fixture.Tap("Reload");
+        rig.RunSeconds(1.2f);
+        Assert.Equal((1, 5, 17), (odd.bulletsToReload, odd.bulletsLeft, odd.ammo));
     }
 
     [Fact]

@@ -11,9 +11,9 @@ namespace Dustline.Tests.Game.Weapons;
 /// </summary>
 internal sealed class WeaponRig
 {
-    public WeaponRig(int slot = 2, Action<Engine>? extra = null, bool carryAll = true, Action<PlayerWeapons>? beforeStart = null)
+    public WeaponRig(int slot = 2, Action<Engine>? extra = null, bool carryAll = true, Action<PlayerWeapons>? beforeStart = null, Action<PlayerFixture>? configure = null)
     {
-        Fixture = new PlayerFixture(extra: extra);
+        Fixture = new PlayerFixture(extra: extra, configure: configure);
         Inventory = Fixture.Rig.Weapons.GetComponent<PlayerWeapons>()!;
         if (carryAll)
         {
@@ -49,6 +49,21 @@ internal sealed class WeaponRig
     public void RunSeconds(float s) => Fixture.RunSeconds(s);
     public void Step(int n = 1) => Fixture.Step(n);
     public void RunUntil(Func<bool> condition, int maxFrames, string what) => Fixture.RunUntil(condition, maxFrames, what);
+
+    /// <summary>
+    /// Adds a carried weapon as the last slot while the scene is built (from <c>configure</c>), so that
+    /// <paramref name="set"/> gives its fields before its creation hooks run; its slot is the last one.
+    /// </summary>
+    public static WeaponBehavior AddSlot(PlayerFixture f, Action<WeaponBehavior> set)
+    {
+        var go = f.Engine.CreateObject("Extra Gun", f.Rig.Weapons.Transform);
+        var w = go.AddComponent<WeaponBehavior>();
+        w.playerObj = f.Body;
+        w.haveWeapon = true;
+        set(w);
+        f.Weapons.weaponOrder.Add(go);
+        return w;
+    }
 
     /// <summary>A static box in front of the player's eyes at <paramref name="distance"/> metres.</summary>
     public static Action<Engine> WallAhead(float distance, string tag = "Stone", int layer = 0) => engine =>
