@@ -31,9 +31,7 @@ internal static class RecoilKick
         var prone = walker != null && walker.prone;
         if (w.useRecoilIncrease)
         {
-            var climb = w.bulletsJustFired > w.shotsBeforeRecoil && !prone
-                ? MathF.Pow(w.bulletsJustFired + 1 - w.shotsBeforeRecoil, 1.2f / w.viewKickIncrease)
-                : prone ? 0.5f : 1.2f;
+            var climb = ClimbGrowth(w.bulletsJustFired, w.shotsBeforeRecoil, w.viewKickIncrease, prone);
             if (w.viewClimbUp > 0f)
             {
                 look.recoilY += climb / 6f * up * 0.125f * w.viewClimbUp;
@@ -57,6 +55,13 @@ internal static class RecoilKick
             }
         }
     }
+
+    /// <summary>
+    /// Climb growth of a string: 0.5 prone, else 1.2 early and then (n + 1 − shotsBeforeRecoil)^(1.2 / divisor); a divisor
+    /// of 0 or less keeps 1.2, since an endless climb would leave the look with no angle at all.
+    /// </summary>
+    public static float ClimbGrowth(int bulletsJustFired, int shotsBeforeRecoil, float viewKickIncrease, bool prone) =>
+        prone ? 0.5f : SprayPattern.StringGrowth(bulletsJustFired, shotsBeforeRecoil, viewKickIncrease, 1.2f);
 
     /// <summary>The full kick when aiming or prone with a firearm; larger when crouch-walking, else 1.75 times.</summary>
     public static (float Up, float Side) KickSize(WeaponBehavior w)

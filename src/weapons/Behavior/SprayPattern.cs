@@ -22,7 +22,10 @@ public static class SprayPattern
         return stance * spread;
     }
 
-    /// <summary>Growth factor: 1 without recoil increase; 1.2 early in a string, then (n + 1 − shotsBeforeRecoil)^(1.2 / divisor).</summary>
+    /// <summary>
+    /// Growth factor: 1 without recoil increase; 1.2 early in a string, then (n + 1 − shotsBeforeRecoil)^(1.2 / divisor).
+    /// A divisor of 0 or less keeps the early 1.2: its exponent would be endless, and the shot would go nowhere.
+    /// </summary>
     public static float Growth(bool useRecoilIncrease, int bulletsJustFired, int shotsBeforeRecoil, float aimDirRecoilIncrease)
     {
         if (!useRecoilIncrease)
@@ -30,10 +33,14 @@ public static class SprayPattern
             return 1f;
         }
 
-        return bulletsJustFired > shotsBeforeRecoil
-            ? MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f / aimDirRecoilIncrease)
-            : 1.2f;
+        return StringGrowth(bulletsJustFired, shotsBeforeRecoil, aimDirRecoilIncrease, 1.2f);
     }
+
+    /// <summary>(n + 1 − shotsBeforeRecoil)^(1.2 / divisor) once a string is past its first shots, else <paramref name="early"/>.</summary>
+    public static float StringGrowth(int bulletsJustFired, int shotsBeforeRecoil, float divisor, float early) =>
+        bulletsJustFired > shotsBeforeRecoil && divisor > 0f
+            ? MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f / divisor)
+            : early;
 
     /// <summary>The local direction from two uniform numbers in [0, 1]; not normalised.</summary>
     public static Vector3 LocalDirection(float spreadAmt, float growth, float r1, float r2) =>

@@ -25,6 +25,21 @@ public sealed class SpreadTests
     public void Growth_starts_after_the_shots_before_recoil(int bulletsJustFired, float growth) =>
         Assert.Equal(growth, SprayPattern.Growth(true, bulletsJustFired, 4, 2f), 4);
 
+    [Theory]
+    [InlineData(4, 2f, false, 1.2f)]
+    [InlineData(6, 1.75f, false, 2.1240702f)]
+    [InlineData(6, 1.75f, true, 0.5f)]
+    [InlineData(12, 0f, false, 1.2f)]
+    [InlineData(12, -1f, false, 1.2f)]
+    public void The_climb_grows_like_the_spread_but_lies_flat_prone_and_a_divisor_of_none_stops_the_growth(int bulletsJustFired, float divisor, bool prone, float growth)
+    {
+        Assert.Equal(growth, RecoilKick.ClimbGrowth(bulletsJustFired, 4, divisor, prone), 4);
+        if (!prone)
+        {
+            Assert.Equal(growth, SprayPattern.Growth(true, bulletsJustFired, 4, divisor), 4);
+        }
+    }
+
     [Fact]
     public void Without_recoil_increase_a_string_never_grows() => Assert.Equal(1f, SprayPattern.Growth(false, 40, 4, 2f));
 
