@@ -104,6 +104,29 @@ public sealed class FiringTests
     }
 
     [Fact]
+    public void With_the_head_under_water_a_weapon_that_cannot_fire_there_clicks_once_per_press_and_never_shoots()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine);
+        var w = rig.Weapon;
+        w.fireableUnderwater = false;
+        var before = w.bulletsLeft;
+        rig.Engine.Audio.ClearPlays();
+        foreach (var held in new[] { true, false, true })
+        {
+            rig.Fixture.Hold("Fire", held);
+            for (var i = 0; i < 15; i++)
+            {
+                // The water zone would keep this set every step while the head is under.
+                rig.Fixture.Walker.holdingBreath = true;
+                rig.Step();
+            }
+        }
+
+        Assert.Equal(before, w.bulletsLeft);
+        Assert.Equal(2, rig.Engine.Audio.CountPlays(w.noammoSnd!.Name));
+    }
+
+    [Fact]
     public void An_empty_weapon_with_no_reserve_clicks_once_per_press()
     {
         var rig = new WeaponRig(WeaponCatalog.Carbine);

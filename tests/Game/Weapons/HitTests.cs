@@ -114,6 +114,35 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void A_shot_into_water_sounds_on_the_surface_and_goes_on_to_hit_the_enemy_below_it()
+    {
+        CharacterDamage enemy = null!;
+        var rig = new WeaponRig(WeaponCatalog.Carbine, extra: e =>
+        {
+            var water = e.CreateObject("Water Surface");
+            water.Tag = "Water";
+            water.Layer = GameLayers.WaterSurfaces;
+            water.Transform.Position = new Vector3(0f, 1.5f, 4f);
+            water.AddComponent<BoxCollider>().Size = new Vector3(5f, 5f, 0.1f);
+            var go = e.CreateObject("Enemy");
+            go.Layer = GameLayers.Enemies;
+            go.Transform.Position = new Vector3(0f, 1.5f, 8f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 0.5f);
+            enemy = go.AddComponent<CharacterDamage>();
+        });
+        rig.Fixture.Rig.MainCamera.Transform.LocalRotation = Quaternion.Identity;
+        rig.Weapon.shotSpread = 0f;
+        var effects = rig.Inventory.GetComponent<Dustline.Weapons.WeaponEffects>()!;
+        rig.Engine.Audio.ClearPlays();
+        rig.Hold("Fire");
+        rig.Step();
+        rig.Release("Fire");
+        Assert.Equal(100f - rig.Weapon.damage, enemy.hitPoints);
+        Assert.Equal(1, effects.waterImpactSounds.Sum(c => rig.Engine.Audio.CountPlays(c.Name)));
+        Assert.Equal(1, effects.defaultImpactSounds.Sum(c => rig.Engine.Audio.CountPlays(c.Name)));
+    }
+
+    [Fact]
     public void The_knife_sweep_hits_within_reach_after_its_swing_delay_and_nothing_beyond()
     {
         CharacterDamage near = null!;

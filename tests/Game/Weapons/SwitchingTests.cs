@@ -76,6 +76,34 @@ public sealed class SwitchingTests
         Assert.Contains(rig.Engine.Objects.FindAll<Dustline.Weapons.WeaponPickup>(), p => p.weaponNumber == WeaponCatalog.MachineGun);
     }
 
+    [Fact]
+    public void At_death_the_drawn_weapon_is_thrown_out_once_and_the_hands_are_drawn()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol);
+        rig.Fixture.HitPoints = 0f;
+        rig.RunSeconds(1.5f);
+        Assert.Equal(0, rig.Inventory.currentWeapon);
+        Assert.False(rig.Slot(WeaponCatalog.Pistol).haveWeapon);
+        Assert.Single(rig.Engine.Objects.FindAll<Dustline.Weapons.WeaponPickup>(), p => p.weaponNumber == WeaponCatalog.Pistol);
+        Assert.True(rig.Slot(WeaponCatalog.Carbine).haveWeapon);
+    }
+
+    [Fact]
+    public void A_pause_pauses_the_reload_sound_and_play_resumes_it()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine);
+        rig.Weapon.bulletsLeft = 5;
+        rig.Fixture.Tap("Reload");
+        var shared = rig.Inventory.SharedSource!;
+        Assert.True(shared.IsPlaying);
+        rig.Engine.Time.TimeScale = 0f;
+        rig.Step(3);
+        Assert.False(shared.IsPlaying);
+        rig.Engine.Time.TimeScale = 1f;
+        rig.Step(2);
+        Assert.True(shared.IsPlaying);
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 2)]
