@@ -51,6 +51,41 @@ public sealed class TracesTests
     }
 
     [Fact]
+    public void A_mark_on_a_stretched_wall_keeps_its_own_size()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Pistol, extra: e =>
+        {
+            WeaponRig.WallAhead(6f, "Metal")(e);
+            var wall = e.Objects.Find("Wall")!;
+            wall.Transform.LocalScale = new Vector3(2f, 1f, 4f);
+            wall.GetComponent<BoxCollider>()!.Size = new Vector3(10f, 4f, 0.125f);
+        });
+        rig.Fixture.Tap("Fire");
+        var scale = Assert.Single(rig.Engine.Objects.FindAll<FadeOutDecals>()).Transform.LossyScale;
+
+        // The template's unit size, widened alike along both surface axes by at most a quarter for a firearm.
+        Assert.Equal(1f, scale.Y, 4);
+        Assert.Equal(scale.X, scale.Z, 4);
+        Assert.InRange(scale.X, 0.75f, 1.25f);
+    }
+
+    [Fact]
+    public void A_case_ejected_while_walking_goes_with_the_weapon_for_a_moment_then_keeps_the_players_pace()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine);
+        rig.Hold("Forward");
+        rig.RunSeconds(1.5f);
+        rig.Fixture.Tap("Fire");
+        var shell = Assert.Single(rig.Engine.Objects.FindAll<ShellEjection>());
+        var fired = rig.Now;
+        rig.RunUntil(() => shell.Transform.Parent == null, 40, "the case to be released");
+        Assert.InRange(rig.Now - fired, 0.33f, 0.42f);
+        var pace = rig.Fixture.Rigidbody.Velocity.Z;
+        Assert.True(pace > 2f, $"the player should walk forward, not {pace}");
+        Assert.InRange(shell.GetComponent<Rigidbody>()!.Velocity.Z, 0.8f * pace, pace + 1f);
+    }
+
+    [Fact]
     public void A_mark_on_a_breakable_goes_the_moment_its_mesh_is_switched_off()
     {
         var rig = new WeaponRig(WeaponCatalog.Pistol, extra: e =>
