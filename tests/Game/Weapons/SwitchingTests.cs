@@ -77,6 +77,22 @@ public sealed class SwitchingTests
     }
 
     [Fact]
+    public void Dropping_the_last_counted_weapon_draws_the_backup()
+    {
+        var rig = new WeaponRig(WeaponCatalog.Carbine, beforeStart: inv =>
+        {
+            for (var i = 2; i < inv.weaponOrder.Count; i++)
+            {
+                inv.Weapon(i)!.haveWeapon = i == WeaponCatalog.Carbine;
+            }
+        });
+        Assert.Equal(1, rig.Inventory.totalWeapons);
+        rig.Fixture.Tap("Drop Weapon");
+        rig.RunSeconds(1.5f);
+        Assert.Equal((0, WeaponCatalog.Pistol), (rig.Inventory.totalWeapons, rig.Inventory.currentWeapon));
+    }
+
+    [Fact]
     public void At_death_the_drawn_weapon_is_thrown_out_once_and_the_hands_are_drawn()
     {
         var rig = new WeaponRig(WeaponCatalog.Pistol);
