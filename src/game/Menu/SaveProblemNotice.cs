@@ -17,13 +17,36 @@ public sealed class SaveProblemNotice : Component
     /// <summary>The line that says what is wrong.</summary>
     public Label? detail;
 
+    /// <summary>Longest line the card holds at its text size; a longer one loses its middle (a deep folder's path).</summary>
+    public const int MaxLength = 84;
+
     protected override void Update()
     {
         var problem = Engine.Store.SaveProblem;
         Visibility.Show(notice, problem != null);
-        if (problem != null && detail != null && detail.Text != problem)
+        if (problem != null && detail != null)
         {
-            detail.Text = problem;
+            var line = Shorten(problem, MaxLength);
+            if (detail.Text != line)
+            {
+                detail.Text = line;
+            }
         }
+    }
+
+    /// <summary>
+    /// <paramref name="text"/> cut to at most <paramref name="max"/> characters by an ellipsis in its middle: the start
+    /// says what is wrong, the end names the folder.
+    /// </summary>
+    public static string Shorten(string text, int max)
+    {
+        if (text.Length <= max)
+        {
+            return text;
+        }
+
+        var head = (max - 1) / 2;
+        var tail = max - 1 - head;
+        return string.Concat(text.AsSpan(0, head), "\u2026", text.AsSpan(text.Length - tail));
     }
 }

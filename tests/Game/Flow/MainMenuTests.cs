@@ -50,6 +50,16 @@ public sealed class MainMenuTests
         Assert.True(world.Shown(card));
         Assert.Equal(world.Store.SaveProblem, view.detail!.Text);
 
+        // A deep folder's path would run off the card: its middle gives way, the start and the folder stay.
+        var deep = "Progress is not being saved: /home/player/" + new string('d', 120) + "/saves cannot be written.";
+        world.Store.SaveProblem = deep;
+        world.Step();
+        var line = view.detail!.Text;
+        Assert.Equal(SaveProblemNotice.MaxLength, line.Length);
+        Assert.StartsWith("Progress is not being saved: /home", line);
+        Assert.EndsWith("/saves cannot be written.", line);
+        Assert.Contains("\u2026", line);
+
         world.Store.SaveProblem = null;
         world.Step();
         Assert.False(world.Shown(card));
