@@ -227,8 +227,12 @@ public sealed class ControlBindings
 
         try
         {
-            Bindings.Save(path);
+            var keptAside = Bindings.Save(path);
             saveFailed = false;
+            if (keptAside is not null)
+            {
+                engine.Log.Write($"Input bindings file '{path}' held entries the game could not use; it was kept as '{Path.GetFileName(keptAside)}' before the change was written.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

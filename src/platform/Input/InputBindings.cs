@@ -120,9 +120,12 @@ public sealed class InputBindings
 
     /// <summary>
     /// Writes the bindings to <paramref name="path"/> as indented JSON, atomically (a temporary file renamed over the
-    /// old one), creating the folder if needed. Throws IOException or UnauthorizedAccessException when it cannot write.
+    /// old one), creating the folder if needed. A file there that held something these bindings do not carry over (it
+    /// was damaged, too large, or had entries that fell back to defaults) is first copied aside under a
+    /// <c>.damaged-</c> name, whose path is returned (null when nothing needed keeping). Throws IOException or
+    /// UnauthorizedAccessException when it cannot write.
     /// </summary>
-    public void Save(string path)
+    public string? Save(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -131,6 +134,36 @@ public sealed class InputBindings
             Directory.CreateDirectory(folder);
         }
 
+        var keptAside = KeepAsideIfSaveWouldLoseIt(path);
+        WriteAtomically(path);
+        return keptAside;
+    }
+
+    /// <summary>The bindings as the indented JSON text that <see cref="Save"/> writes.</summary>
+    public string ToJson() => InputBindingsWriter.Write(this);
+
+    // A hand edit the reader could not use is still the player's work: overwriting it with the defaults that stood in
+    // for it would lose it for good.
+    private static string? KeepAsideIfSaveWouldLoseIt(string path)
+    {
+        var file = SafeFileReader.Read(path, MaxFileBytes);
+        var wouldLose = file.Outcome switch
+        {
+            FileReadOutcome.Read => ReadDropsSomething(file.Bytes),
+            FileReadOutcome.TooLarge => true,
+            _ => false,
+        };
+        return wouldLose ? DamagedFileKeeper.CopyAside(path, DateTime.Now) : null;
+    }
+
+    private static bool ReadDropsSomething(byte[] bytes)
+    {
+        InputBindingsReader.Read(System.Text.Encoding.UTF8.GetString(bytes), [], out var dropped);
+        return dropped;
+    }
+
+    private void WriteAtomically(string path)
+    {
         var temporary = path + ".tmp";
         try
         {
@@ -143,9 +176,6 @@ public sealed class InputBindings
             throw;
         }
     }
-
-    /// <summary>The bindings as the indented JSON text that <see cref="Save"/> writes.</summary>
-    public string ToJson() => InputBindingsWriter.Write(this);
 
     private static InputBindings CreateAndWriteDefaults(string path, Action<string> log)
     {

@@ -8,6 +8,7 @@ namespace Dustline.Platform.Input;
 /// understood is replaced by its default and described in <c>problems</c>; entries the file lacks get their
 /// defaults too. Never throws.
 /// </summary>
+/// <remarks>A name the game never asks for is kept (it may be a player's own) and noted as unused.</remarks>
 internal static class InputBindingsReader
 {
     public const string HelpField = "help";
@@ -27,6 +28,9 @@ internal static class InputBindingsReader
     public const string SnapField = "snap";
     public const string InvertField = "invert";
 
+    // A file of thousands of strange names gets a log line, not a log page.
+    private const int MaxNamesShown = 10;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = true,
@@ -34,15 +38,22 @@ internal static class InputBindingsReader
         MaxDepth = 16,
     };
 
-    public static InputBindings Read(string text, List<string> problems)
+    public static InputBindings Read(string text, List<string> problems) => Read(text, problems, out _);
+
+    /// <summary>
+    /// As <see cref="Read(string, List{string})"/>; <paramref name="dropped"/> tells whether anything the file says
+    /// was thrown away (so a save would not carry it over), as opposed to only lacking entries or naming unused ones.
+    /// </summary>
+    public static InputBindings Read(string text, List<string> problems, out bool dropped)
     {
+        var notes = new List<string>();
         var defaults = InputBindings.CreateDefault();
         var result = new InputBindings { InvertMouseY = defaults.InvertMouseY };
         var sections = (Buttons: false, Axes: false);
         try
         {
             using var document = JsonDocument.Parse(text, Options);
-            sections = ReadRoot(document.RootElement, result, defaults, problems);
+            sections = ReadRoot(document.RootElement, result, defaults, problems, notes);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -58,13 +69,16 @@ internal static class InputBindingsReader
         AddMissingAxes(result, defaults, sections.Axes ? missing : null);
         if (missing.Count > 0)
         {
-            problems.Add($"missing {string.Join(", ", missing.Select(n => Quote(n)))} (defaults used)");
+            notes.Add($"missing {string.Join(", ", missing.Select(n => Quote(n)))} (defaults used)");
         }
 
+        NoteUnusedNames(result, defaults, notes);
+        dropped = problems.Count > 0;
+        problems.AddRange(notes);
         return result;
     }
 
-    private static (bool Buttons, bool Axes) ReadRoot(JsonElement root, InputBindings result, InputBindings defaults, List<string> problems)
+    private static (bool Buttons, bool Axes) ReadRoot(JsonElement root, InputBindings result, InputBindings defaults, List<string> problems, List<string> notes)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -97,8 +111,8 @@ internal static class InputBindingsReader
             }
         }
 
-        ReportAbsentSection(root, ButtonsField, "button", problems);
-        ReportAbsentSection(root, AxesField, "axis", problems);
+        ReportAbsentSection(root, ButtonsField, "button", notes);
+        ReportAbsentSection(root, AxesField, "axis", notes);
         return sections;
     }
 
@@ -308,6 +322,20 @@ internal static class InputBindingsReader
     }
 
     internal static string Quote(string? text) => "\"" + text + "\"";
+
+    // A misspelt action ("Jupm") would otherwise sit in the file doing nothing while the player wonders why.
+    private static void NoteUnusedNames(InputBindings result, InputBindings defaults, List<string> notes)
+    {
+        var unused = result.ButtonNames.Where(n => defaults.GetButton(n) is null)
+            .Concat(result.AxisNames.Where(n => !defaults.AxisNames.Contains(n)))
+            .ToList();
+        if (unused.Count > 0)
+        {
+            var shown = unused.Take(MaxNamesShown).Select(n => Quote(n));
+            var more = unused.Count > MaxNamesShown ? $" and {unused.Count - MaxNamesShown} more" : string.Empty;
+            notes.Add($"{string.Join(", ", shown)}{more} {(unused.Count == 1 ? "is" : "are")} no action of the game (kept, unused)");
+        }
+    }
 
     private static void AddMissingButtons(InputBindings result, InputBindings defaults, List<string>? missing)
     {

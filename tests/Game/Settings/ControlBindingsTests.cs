@@ -118,4 +118,50 @@ public sealed class ControlBindingsTests : IDisposable
 
         Assert.Equal("V", Assert.Single(Controls.InSlot("Use", BindingSlot.Primary)).DisplayName);
     }
+
+    public static TheoryData<string, bool> HandEdits => new()
+    {
+        { "\u0001\u0002 not json at all {{{", true },
+        { "", true },
+        { "{ \"buttons\": { \"Use\": { \"keys\": [\"Spcae\"] } } }", true },
+        { "{ \"sensitivity\": 3, \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", true },
+        { "{ \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdits))]
+    public void A_change_written_over_a_file_the_game_could_not_fully_use_keeps_that_file_aside_first(string edit, bool kept)
+    {
+        File.WriteAllText(files.BindingsPath, edit);
+        Controls.Reload();
+
+        Assert.True(Controls.Bind("Jump", BindingSlot.Primary, BoundControl.OfKey(Key.J)).Bound);
+
+        var copies = Directory.GetFiles(files.Folder, "input.json.damaged-*");
+        if (kept)
+        {
+            Assert.Equal(edit, File.ReadAllText(Assert.Single(copies)));
+            Assert.Contains(world.Lines, l => l.Contains(Path.GetFileName(copies[0]), StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(copies);
+        }
+
+        Assert.Equal([Key.J], InputBindings.Load(files.BindingsPath, world.Lines.Add).GetButton("Jump")!.Keys);
+    }
+
+    [Fact]
+    public void A_bindings_file_too_large_to_read_is_kept_aside_before_a_change_replaces_it()
+    {
+        var huge = new string(' ', (int)InputBindings.MaxFileBytes + 1);
+        File.WriteAllText(files.BindingsPath, huge);
+        Controls.Reload();
+        Assert.Contains(world.Lines, l => l.Contains("too large", StringComparison.Ordinal));
+
+        Controls.InvertLook = true;
+
+        Assert.Equal(huge.Length, new FileInfo(Assert.Single(Directory.GetFiles(files.Folder, "input.json.damaged-*"))).Length);
+        Assert.True(InputBindings.Load(files.BindingsPath, world.Lines.Add).InvertMouseY);
+    }
 }

@@ -215,6 +215,7 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Contains("\"Up\"", line);
         Assert.Contains("\"Crouch\"", line);
         Assert.DoesNotContain("\"Jump\"", line);
+        Assert.Contains("\"Taunt\" is no action of the game", line);
     }
 
     [Fact]
@@ -227,10 +228,11 @@ public sealed class InputBindingsTests : IDisposable
         bindings.SetButton("Jump", new ButtonBinding([Key.J], [MouseButton.Middle], [PadButton.B]));
         bindings.SetAxis("Strafe", AxisBinding.ForButtons(ButtonBinding.OfKeys(Key.Q), ButtonBinding.OfKeys(Key.E), 5f, 6f, snap: false, invert: true), AxisBinding.ForPad(PadAxis.LeftX, sensitivity: 2f));
 
-        bindings.Save(path);
+        var keptAside = bindings.Save(path);
         var loaded = InputBindings.Load(path, log.Add);
 
-        Assert.Empty(log);
+        Assert.Equal("old", File.ReadAllText(keptAside!));
+        Assert.Contains("\"Strafe\" is no action of the game", Assert.Single(log));
         Assert.Equal(bindings.ToJson(), loaded.ToJson());
         Assert.False(loaded.GetAxis("Strafe")[0].Snap);
         Assert.Equal(6f, loaded.GetAxis("Strafe")[0].Sensitivity);
