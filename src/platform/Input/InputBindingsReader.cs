@@ -87,6 +87,8 @@ internal static class InputBindingsReader
         }
 
         var sections = (Buttons: false, Axes: false);
+        var seenButtons = new HashSet<string>(StringComparer.Ordinal);
+        var seenAxes = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
             switch (property.Name)
@@ -100,10 +102,10 @@ internal static class InputBindingsReader
                     ReadMouseSmoothing(property.Value, result, problems);
                     break;
                 case ButtonsField:
-                    sections.Buttons = ReadButtons(property.Value, result, defaults, problems);
+                    sections.Buttons = ReadButtons(property.Value, result, defaults, seenButtons, problems);
                     break;
                 case AxesField:
-                    sections.Axes = ReadAxes(property.Value, result, defaults, problems);
+                    sections.Axes = ReadAxes(property.Value, result, defaults, seenAxes, problems);
                     break;
                 default:
                     problems.Add($"unknown setting \"{property.Name}\" (ignored)");
@@ -148,7 +150,7 @@ internal static class InputBindingsReader
         }
     }
 
-    private static bool ReadButtons(JsonElement section, InputBindings result, InputBindings defaults, List<string> problems)
+    private static bool ReadButtons(JsonElement section, InputBindings result, InputBindings defaults, HashSet<string> seen, List<string> problems)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {
@@ -158,6 +160,7 @@ internal static class InputBindingsReader
 
         foreach (var entry in section.EnumerateObject())
         {
+            ReportRepeat(seen, entry.Name, "button", problems);
             var errors = new List<string>();
             var binding = ReadButton(entry.Value, errors);
             if (binding is not null && entry.Name.Length > 0)
@@ -179,7 +182,7 @@ internal static class InputBindingsReader
         return true;
     }
 
-    private static bool ReadAxes(JsonElement section, InputBindings result, InputBindings defaults, List<string> problems)
+    private static bool ReadAxes(JsonElement section, InputBindings result, InputBindings defaults, HashSet<string> seen, List<string> problems)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {
@@ -189,6 +192,7 @@ internal static class InputBindingsReader
 
         foreach (var entry in section.EnumerateObject())
         {
+            ReportRepeat(seen, entry.Name, "axis", problems);
             var errors = new List<string>();
             var sources = ReadAxisSources(entry.Value, errors);
             if (sources is not null && entry.Name.Length > 0)
@@ -208,6 +212,15 @@ internal static class InputBindingsReader
         }
 
         return true;
+    }
+
+    // JSON lets a name repeat and the later entry then replaces the earlier one without a word.
+    private static void ReportRepeat(HashSet<string> seen, string name, string what, List<string> problems)
+    {
+        if (!seen.Add(name))
+        {
+            problems.Add($"{what} {Quote(name)} is given more than once (the last one is used)");
+        }
     }
 
     internal static ButtonBinding? ReadButton(JsonElement element, List<string> errors)

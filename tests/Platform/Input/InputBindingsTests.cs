@@ -238,4 +238,27 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(6f, loaded.GetAxis("Strafe")[0].Sensitivity);
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
+
+    [Fact]
+    public void A_name_given_twice_is_reported_and_the_last_entry_used()
+    {
+        var path = Path.Combine(folder, "input.json");
+        File.WriteAllText(path, """
+            {
+              "buttons": { "Jump": { "keys": ["J"] }, "Use": { "keys": ["V"] } },
+              "axes": { "Mouse X": { "source": "Mouse", "axis": "X", "sensitivity": 0.5 } },
+              "buttons": { "Jump": { "keys": ["K"] } },
+              "axes": { "Mouse X": { "source": "Mouse", "axis": "X", "sensitivity": 0.25 } }
+            }
+            """);
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Equal([Key.K], loaded.GetButton("Jump")!.Keys);
+        Assert.Equal([Key.V], loaded.GetButton("Use")!.Keys);
+        Assert.Equal(0.25f, Assert.Single(loaded.GetAxis("Mouse X")).Sensitivity);
+        var line = Assert.Single(log);
+        Assert.Contains("button \"Jump\" is given more than once", line);
+        Assert.Contains("axis \"Mouse X\" is given more than once", line);
+    }
 }
