@@ -80,9 +80,18 @@ internal static class SettingsFileFormat
             }
 
             var settings = new GameSettings();
-            foreach (var property in document.RootElement.EnumerateObject())
+            try
             {
-                ReadValue(settings, property, problems);
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    ReadValue(settings, property, problems);
+                }
+            }
+            catch (InvalidOperationException e)
+            {
+                // A name or text escape that is no real text (a lone surrogate such as "\ud800") only fails when read.
+                problems.Add($"a name or text that is not valid text ({e.Message})");
+                return null;
             }
 
             return settings;

@@ -69,6 +69,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{ \"sprintMode\": \"\\ud800\" }")]
+    [InlineData("{ \"\\udfff\": 1 }")]
     public void A_damaged_file_gives_the_defaults_with_one_line_and_is_kept_aside(string content)
     {
         File.WriteAllText(files.SettingsPath, content);
