@@ -231,7 +231,7 @@ public sealed class ControlBindings
             saveFailed = false;
             if (keptAside is not null)
             {
-                engine.Log.Write($"Input bindings file '{path}' held entries the game could not use; it was kept as '{Path.GetFileName(keptAside)}' before the change was written.");
+                engine.Log.Write($"Input bindings file '{path}' held comments or entries the game could not use; it was kept as '{Path.GetFileName(keptAside)}' before the change was written.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -120,9 +120,10 @@ public sealed class InputBindings
 
     /// <summary>
     /// Writes the bindings to <paramref name="path"/> as indented JSON, atomically (a temporary file renamed over the
-    /// old one), creating the folder if needed. A file there that held something these bindings do not carry over (it
-    /// was damaged, too large, or had entries that fell back to defaults) is first copied aside under a
-    /// <c>.damaged-</c> name, whose path is returned (null when nothing needed keeping). Throws IOException or
+    /// old one), creating the folder if needed. A file there that held something these bindings do not carry over is
+    /// first copied aside, and the copy's path returned (null when nothing needed keeping): under a <c>.damaged-</c>
+    /// name when it was damaged, too large, or had entries that fell back to defaults, under a <c>.commented-</c> name
+    /// when it only held the player's comments, which the written file cannot keep. Throws IOException or
     /// UnauthorizedAccessException when it cannot write.
     /// </summary>
     public string? Save(string path)
@@ -147,13 +148,14 @@ public sealed class InputBindings
     private static string? KeepAsideIfSaveWouldLoseIt(string path)
     {
         var file = SafeFileReader.Read(path, MaxFileBytes);
-        var wouldLose = file.Outcome switch
+        var label = file.Outcome switch
         {
-            FileReadOutcome.Read => ReadDropsSomething(file.Bytes),
-            FileReadOutcome.TooLarge => true,
-            _ => false,
+            FileReadOutcome.Read when ReadDropsSomething(file.Bytes) => "damaged",
+            FileReadOutcome.Read when InputBindingsReader.HasComments(file.Bytes) => "commented",
+            FileReadOutcome.TooLarge => "damaged",
+            _ => null,
         };
-        return wouldLose ? DamagedFileKeeper.CopyAside(path, DateTime.Now) : null;
+        return label is null ? null : DamagedFileKeeper.CopyAside(path, DateTime.Now, label);
     }
 
     private static bool ReadDropsSomething(byte[] bytes)

@@ -336,6 +336,34 @@ internal static class InputBindingsReader
 
     internal static string Quote(string? text) => "\"" + text + "\"";
 
+    /// <summary>True when the file's JSON holds comments (the player's notes, which a rewrite of the file drops).</summary>
+    public static bool HasComments(byte[] utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
+        {
+            AllowTrailingCommas = true,
+            CommentHandling = JsonCommentHandling.Allow,
+            MaxDepth = Options.MaxDepth,
+        });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.Comment)
+                {
+                    return true;
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // Text the reader cannot follow past this point (a stray byte): what is there may well be a note.
+            return true;
+        }
+
+        return false;
+    }
+
     // A misspelt action ("Jupm") would otherwise sit in the file doing nothing while the player wonders why.
     private static void NoteUnusedNames(InputBindings result, InputBindings defaults, List<string> notes)
     {

@@ -18,17 +18,20 @@ internal static class DamagedFileKeeper
         return target;
     }
 
-    /// <summary>Copies <paramref name="path"/> aside, leaving it in place, and returns the copy's path.</summary>
-    public static string CopyAside(string path, DateTime localNow)
+    /// <summary>
+    /// Copies <paramref name="path"/> aside, leaving it in place, and returns the copy's path; <paramref name="label"/>
+    /// names why (a file that is only about to be rewritten is not damaged).
+    /// </summary>
+    public static string CopyAside(string path, DateTime localNow, string label = "damaged")
     {
-        var target = FreeName(path, localNow);
+        var target = FreeName(path, localNow, label);
         File.Copy(path, target, overwrite: false);
         return target;
     }
 
-    private static string FreeName(string path, DateTime localNow)
+    private static string FreeName(string path, DateTime localNow, string label = "damaged")
     {
-        var baseName = path + ".damaged-" + localNow.ToString(StampFormat, CultureInfo.InvariantCulture);
+        var baseName = path + "." + label + "-" + localNow.ToString(StampFormat, CultureInfo.InvariantCulture);
         var candidate = baseName;
         for (var suffix = 2; File.Exists(candidate) || Directory.Exists(candidate); suffix++)
         {

@@ -119,26 +119,27 @@ public sealed class ControlBindingsTests : IDisposable
         Assert.Equal("V", Assert.Single(Controls.InSlot("Use", BindingSlot.Primary)).DisplayName);
     }
 
-    public static TheoryData<string, bool> HandEdits => new()
+    public static TheoryData<string, string?> HandEdits => new()
     {
-        { "\u0001\u0002 not json at all {{{", true },
-        { "", true },
-        { "{ \"buttons\": { \"Use\": { \"keys\": [\"Spcae\"] } } }", true },
-        { "{ \"sensitivity\": 3, \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", true },
-        { "{ \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", false },
+        { "\u0001\u0002 not json at all {{{", "damaged" },
+        { "", "damaged" },
+        { "{ \"buttons\": { \"Use\": { \"keys\": [\"Spcae\"] } } }", "damaged" },
+        { "{ \"sensitivity\": 3, \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", "damaged" },
+        { "{ \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } } // V is easier to reach", "commented" },
+        { "{ \"buttons\": { \"Use\": { \"keys\": [\"V\"] } } }", null },
     };
 
     [Theory]
     [MemberData(nameof(HandEdits))]
-    public void A_change_written_over_a_file_the_game_could_not_fully_use_keeps_that_file_aside_first(string edit, bool kept)
+    public void A_change_written_over_a_file_the_game_could_not_fully_keep_keeps_that_file_aside_first(string edit, string? keptAs)
     {
         File.WriteAllText(files.BindingsPath, edit);
         Controls.Reload();
 
         Assert.True(Controls.Bind("Jump", BindingSlot.Primary, BoundControl.OfKey(Key.J)).Bound);
 
-        var copies = Directory.GetFiles(files.Folder, "input.json.damaged-*");
-        if (kept)
+        var copies = Directory.GetFiles(files.Folder, $"input.json.{keptAs ?? "*"}-*");
+        if (keptAs is not null)
         {
             Assert.Equal(edit, File.ReadAllText(Assert.Single(copies)));
             Assert.Contains(world.Lines, l => l.Contains(Path.GetFileName(copies[0]), StringComparison.Ordinal));
