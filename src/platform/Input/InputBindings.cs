@@ -106,8 +106,7 @@ public sealed class InputBindings
                 return CreateDefault();
         }
 
-        // Bytes that are not UTF-8 become replacement characters: a stray byte in a comment costs nothing.
-        var text = System.Text.Encoding.UTF8.GetString(file.Bytes);
+        var text = InputBindingsReader.Decode(file.Bytes);
         var problems = new List<string>();
         var bindings = InputBindingsReader.Read(text, problems);
         if (problems.Count > 0)
@@ -150,17 +149,17 @@ public sealed class InputBindings
         var file = SafeFileReader.Read(path, MaxFileBytes);
         var label = file.Outcome switch
         {
-            FileReadOutcome.Read when ReadDropsSomething(file.Bytes) => "damaged",
-            FileReadOutcome.Read when InputBindingsReader.HasComments(file.Bytes) => "commented",
+            FileReadOutcome.Read when ReadDropsSomething(InputBindingsReader.Decode(file.Bytes)) => "damaged",
+            FileReadOutcome.Read when InputBindingsReader.HasComments(InputBindingsReader.Decode(file.Bytes)) => "commented",
             FileReadOutcome.TooLarge => "damaged",
             _ => null,
         };
         return label is null ? null : DamagedFileKeeper.CopyAside(path, DateTime.Now, label);
     }
 
-    private static bool ReadDropsSomething(byte[] bytes)
+    private static bool ReadDropsSomething(string text)
     {
-        InputBindingsReader.Read(System.Text.Encoding.UTF8.GetString(bytes), [], out var dropped);
+        InputBindingsReader.Read(text, [], out var dropped);
         return dropped;
     }
 

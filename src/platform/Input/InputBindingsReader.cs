@@ -336,10 +336,21 @@ internal static class InputBindingsReader
 
     internal static string Quote(string? text) => "\"" + text + "\"";
 
-    /// <summary>True when the file's JSON holds comments (the player's notes, which a rewrite of the file drops).</summary>
-    public static bool HasComments(byte[] utf8)
+    /// <summary>
+    /// The file's text. A byte-order mark, which editors such as Notepad put in front of the text, is honoured and
+    /// dropped (UTF-8, UTF-16 or UTF-32); without one the text is UTF-8, and bytes that are not become replacement
+    /// characters, so a stray byte in a comment costs nothing.
+    /// </summary>
+    public static string Decode(byte[] bytes)
     {
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>True when the file's JSON holds comments (the player's notes, which a rewrite of the file drops).</summary>
+    public static bool HasComments(string text)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text), new JsonReaderOptions
         {
             AllowTrailingCommas = true,
             CommentHandling = JsonCommentHandling.Allow,

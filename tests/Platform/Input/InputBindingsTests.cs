@@ -261,4 +261,23 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Contains("button \"Jump\" is given more than once", line);
         Assert.Contains("axis \"Mouse X\" is given more than once", line);
     }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    public void A_file_saved_with_a_byte_order_mark_reads_as_written(string encoding)
+    {
+        // Notepad and other editors put a byte-order mark in front of the text.
+        var path = Path.Combine(folder, "input.json");
+        var edited = InputBindings.CreateDefault().ToJson().Replace("\"invertMouseY\": false", "\"invertMouseY\": true", StringComparison.Ordinal);
+        var withMark = System.Text.Encoding.GetEncoding(encoding);
+        File.WriteAllBytes(path, [.. withMark.GetPreamble(), .. withMark.GetBytes(edited)]);
+
+        var loaded = InputBindings.Load(path, log.Add);
+
+        Assert.Empty(log);
+        Assert.True(loaded.InvertMouseY);
+        Assert.Null(loaded.Save(path));
+    }
 }
