@@ -54,7 +54,7 @@ internal static class StoreFileFormat
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             problem = ShapeProblem(document.RootElement) ?? "";
             if (problem.Length > 0)
             {
@@ -75,6 +75,10 @@ internal static class StoreFileFormat
             return Unusable("it holds text that is not valid UTF-8 (" + error.Message + ")", into, skippedKeys, out problem);
         }
     }
+
+    // Notepad and other editors put a UTF-8 byte-order mark in front of a file they saved; the JSON reader refuses it.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsMemory(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
 
     private static bool Unusable(string reason, StoreEntries into, List<string> skippedKeys, out string problem)
     {

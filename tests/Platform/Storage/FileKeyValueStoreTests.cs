@@ -42,6 +42,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_keeps_its_progress()
+    {
+        Open().SetInt("Score", 1250);
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(FilePath)]);
+
+        Assert.Equal(1250, Open().GetInt("Score"));
+        Assert.Empty(log);
+        Assert.Empty(DamagedFiles());
+    }
+
+    [Fact]
     public void The_file_is_readable_json_and_the_folder_is_created_with_the_first_save()
     {
         var path = Path.Combine(folder.Path, "not", "yet", DataFolder.FileName);
