@@ -73,6 +73,7 @@ internal static class InputBindingsReader
         }
 
         NoteUnusedNames(result, defaults, notes);
+        NoteUnboundActions(result, defaults, notes);
         dropped = problems.Count > 0;
         problems.AddRange(notes);
         return result;
@@ -386,6 +387,16 @@ internal static class InputBindingsReader
             var shown = unused.Take(MaxNamesShown).Select(n => Quote(n));
             var more = unused.Count > MaxNamesShown ? $" and {unused.Count - MaxNamesShown} more" : string.Empty;
             notes.Add($"{string.Join(", ", shown)}{more} {(unused.Count == 1 ? "is" : "are")} no action of the game (kept, unused)");
+        }
+    }
+
+    // A file may unbind an action on purpose, but an action that nothing can trigger is worth a word at start.
+    private static void NoteUnboundActions(InputBindings result, InputBindings defaults, List<string> notes)
+    {
+        var unbound = defaults.ButtonNames.Where(n => result.GetButton(n) is { IsEmpty: true }).ToList();
+        if (unbound.Count > 0)
+        {
+            notes.Add($"no key, mouse or pad button is bound to {string.Join(", ", unbound.Select(n => Quote(n)))} (as the file says)");
         }
     }
 

@@ -187,6 +187,7 @@ public sealed class InputBindingsTests : IDisposable
                 "Jump": { "keys": ["J", "leftshift"] },
                 "Fire": { "keys": ["Spcae"], "mouse": ["Left"] },
                 "Taunt": { "pad": ["Y"] },
+                "Use": {},
               },
               "axes": {
                 "Mouse X": { "source": "Mouse", "axis": "X", "sensitivity": 0.5 },
@@ -216,6 +217,7 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Contains("\"Crouch\"", line);
         Assert.DoesNotContain("\"Jump\"", line);
         Assert.Contains("\"Taunt\" is no action of the game", line);
+        Assert.Contains("no key, mouse or pad button is bound to \"Use\"", line);
     }
 
     [Fact]
