@@ -282,4 +282,45 @@ public sealed class InputBindingsTests : IDisposable
         Assert.True(loaded.InvertMouseY);
         Assert.Null(loaded.Save(path));
     }
+
+    [Fact]
+    public void One_damaged_byte_anywhere_in_the_file_never_stops_the_game_and_costs_at_most_one_line()
+    {
+        var path = Path.Combine(folder, "input.json");
+        var original = System.Text.Encoding.UTF8.GetBytes(InputBindings.CreateDefault().ToJson());
+        byte[] damage = [0xFF, 0xC3, 0x00, (byte)'"', (byte)'\\', (byte)'{', (byte)'/'];
+
+        // Every fourth position with one damaging byte each (cycling) keeps the run short while every kind of
+        // damage still meets every part of the file.
+        var actions = InputBindings.CreateDefault().ButtonNames;
+        for (var at = 0; at < original.Length; at += 4)
+        {
+            var bytes = (byte[])original.Clone();
+            bytes[at] = damage[at % damage.Length];
+            File.WriteAllBytes(path, bytes);
+            log.Clear();
+
+            var loaded = InputBindings.Load(path, log.Add);
+
+            Assert.True(log.Count <= 1, $"byte {at}: {string.Join(" | ", log)}");
+            Assert.All(actions, n => Assert.NotNull(loaded.GetButton(n)));
+            if (at % 64 == 0)
+            {
+                // What the game writes back afterwards is whole again.
+                loaded.Save(path);
+                Assert.Empty(InputBindingsReadProblems(path));
+                foreach (var kept in Directory.GetFiles(folder, "input.json.*-*"))
+                {
+                    File.Delete(kept);
+                }
+            }
+        }
+    }
+
+    private static List<string> InputBindingsReadProblems(string path)
+    {
+        var problems = new List<string>();
+        InputBindingsReader.Read(File.ReadAllText(path), problems, out var dropped);
+        return dropped ? problems : [];
+    }
 }
