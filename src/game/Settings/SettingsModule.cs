@@ -231,6 +231,7 @@ public sealed class SettingsModule : EngineModule, IDisposable
 
         try
         {
+            KeepHandEditAside(file);
             file.Write(SettingsFileFormat.Write(values));
             saveFailed = false;
         }
@@ -242,6 +243,29 @@ public sealed class SettingsModule : EngineModule, IDisposable
             }
 
             saveFailed = true;
+        }
+    }
+
+    /// <summary>
+    /// A hand edit the game could not fully use (a value out of range, an unknown name) or that holds comments is
+    /// the player's work: a copy is kept before the rewrite replaces it with the values in force.
+    /// </summary>
+    private void KeepHandEditAside(ConfigFile target)
+    {
+        var text = target.Read(out _);
+        if (text is null)
+        {
+            return;
+        }
+
+        var problems = new List<string>();
+        var label = SettingsFileFormat.Read(text, problems) is null || problems.Count > 0 ? "damaged"
+            : JsonComments.Present(text) ? "commented"
+            : null;
+        var kept = label is null ? null : target.CopyAside(label);
+        if (kept is not null)
+        {
+            Engine.Log.Write($"Settings file '{target.Path}' held comments or values the game could not use; it was kept as '{Path.GetFileName(kept)}' before the change was written.");
         }
     }
 }

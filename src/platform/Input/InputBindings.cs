@@ -150,7 +150,7 @@ public sealed class InputBindings
         var label = file.Outcome switch
         {
             FileReadOutcome.Read when ReadDropsSomething(InputBindingsReader.Decode(file.Bytes)) => "damaged",
-            FileReadOutcome.Read when InputBindingsReader.HasComments(InputBindingsReader.Decode(file.Bytes)) => "commented",
+            FileReadOutcome.Read when JsonComments.Present(InputBindingsReader.Decode(file.Bytes)) => "commented",
             FileReadOutcome.TooLarge => "damaged",
             _ => null,
         };

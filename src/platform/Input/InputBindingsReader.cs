@@ -348,34 +348,6 @@ internal static class InputBindingsReader
         return reader.ReadToEnd();
     }
 
-    /// <summary>True when the file's JSON holds comments (the player's notes, which a rewrite of the file drops).</summary>
-    public static bool HasComments(string text)
-    {
-        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text), new JsonReaderOptions
-        {
-            AllowTrailingCommas = true,
-            CommentHandling = JsonCommentHandling.Allow,
-            MaxDepth = Options.MaxDepth,
-        });
-        try
-        {
-            while (reader.Read())
-            {
-                if (reader.TokenType == JsonTokenType.Comment)
-                {
-                    return true;
-                }
-            }
-        }
-        catch (JsonException)
-        {
-            // Text the reader cannot follow past this point (a stray byte): what is there may well be a note.
-            return true;
-        }
-
-        return false;
-    }
-
     // A misspelt action ("Jupm") would otherwise sit in the file doing nothing while the player wonders why.
     private static void NoteUnusedNames(InputBindings result, InputBindings defaults, List<string> notes)
     {

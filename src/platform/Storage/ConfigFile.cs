@@ -62,6 +62,23 @@ public sealed class ConfigFile
         AtomicFile.Write(Path, Encoding.UTF8.GetBytes(text));
     }
 
+    /// <summary>
+    /// Copies the file aside under a <c>.label-</c> name, leaving it in place, before the game rewrites it; returns the
+    /// copy's path, or null when there is no file or it could not be copied.
+    /// </summary>
+    public string? CopyAside(string label)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(label);
+        try
+        {
+            return File.Exists(Path) ? DamagedFileKeeper.CopyAside(Path, DateTime.Now, label) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Moves an unusable file aside; returns its new path, or null when it could not be moved.</summary>
     public string? KeepAside()
     {

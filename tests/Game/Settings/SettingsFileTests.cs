@@ -142,4 +142,36 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal((GameSettings.MinFieldOfView, GameSettings.DefaultSensitivity, 1f), (module.Current.FieldOfView, module.Current.MouseSensitivity, module.Current.MasterVolume));
     }
+
+    [Theory]
+    [InlineData("{ \"fieldOfView\": 250, \"masterVolume\": 0.5 }", "damaged")]
+    [InlineData("{ \"colour\": \"red\", \"masterVolume\": 0.5 }", "damaged")]
+    [InlineData("{ \"masterVolume\": 0.5 } // quieter at night", "commented")]
+    [InlineData("{ \"masterVolume\": 0.5 }", null)]
+    public void A_change_written_over_a_hand_edit_the_game_could_not_fully_keep_keeps_that_edit_aside_first(string edit, string? keptAs)
+    {
+        File.WriteAllText(files.SettingsPath, edit);
+        var world = new TestWorld();
+        var module = SettingsModule.Install(world.Engine, files.SettingsPath, files.BindingsPath);
+        Assert.Equal(0.5f, module.Current.MasterVolume);
+
+        module.Change(s => s.MusicVolume = 0.2f);
+        module.Change(s => s.MusicVolume = 0.3f);
+        world.Runner.RunSeconds(SettingsModule.SaveInterval + 0.05f);
+
+        var copies = Directory.GetFiles(files.Folder, "settings.json.*-*");
+        if (keptAs is null)
+        {
+            Assert.Empty(copies);
+        }
+        else
+        {
+            var copy = Assert.Single(copies);
+            Assert.Contains($"settings.json.{keptAs}-", copy, StringComparison.Ordinal);
+            Assert.Equal(edit, File.ReadAllText(copy));
+            Assert.Contains(world.Lines, l => l.Contains(Path.GetFileName(copy), StringComparison.Ordinal));
+        }
+
+        Assert.Contains("\"musicVolume\": 0.3", File.ReadAllText(files.SettingsPath), StringComparison.Ordinal);
+    }
 }
