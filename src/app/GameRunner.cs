@@ -97,8 +97,9 @@ internal static class GameRunner
 
     private static int RunMissionHeadless(MissionSession mission, AppOptions options)
     {
-        mission.RunHeadless(HeadlessFrameTime, options.Frames);
-        return 0;
+        // A level that never loaded is the run's failure; a lost mission is an outcome like a won one.
+        var outcome = mission.RunHeadless(HeadlessFrameTime, options.Frames);
+        return outcome.Result == Game.Bot.MissionResult.NotLoaded ? 1 : 0;
     }
 
     private static Engine CreateEngine(AppOptions options, TextWriter error)

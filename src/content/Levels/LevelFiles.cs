@@ -10,14 +10,14 @@ namespace Dustline.Content.Levels;
 public static class LevelFiles
 {
     /// <summary>The folder the level files are copied to.</summary>
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Levels");
+    public static string Folder => LevelFolder.Shipped;
 
     /// <summary>Builds level <paramref name="level"/> (9 = free mode) under <paramref name="group"/>; null on success, else the reason.</summary>
     public static string? Load(Engine engine, int level, Platform.Core.Transform group)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var file = LevelNames.FileOf(level);
-        var path = Path.Combine(Folder, file);
+        var path = Path.Combine(engine.Globals.Get<LevelFolder>().Path, file);
         string text;
         try
         {

@@ -71,6 +71,11 @@ public static class MissionScene
         }
 
         TouchButtonsOf(engine, controller);
+        if (failure is not null)
+        {
+            LevelProblemCard.Build(engine, t, controller, failure);
+        }
+
         if (MissionShowcase.FromEnvironment(Environment.GetEnvironmentVariable) is { } outcome)
         {
             root.AddComponent<MissionShowcase>().outcome = outcome;

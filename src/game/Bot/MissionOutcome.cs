@@ -19,6 +19,7 @@ public sealed record MissionOutcome(MissionResult Result, MissionChoice Mission,
         MissionResult.Won => "won",
         MissionResult.Failed => "failed",
         MissionResult.TimedOut => "timed out",
+        MissionResult.NotLoaded => "not loaded",
         _ => "unfinished",
     };
 }

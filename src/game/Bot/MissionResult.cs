@@ -7,4 +7,7 @@ public enum MissionResult
     Won,
     Failed,
     TimedOut,
+
+    /// <summary>The level's file was refused or could not be read: play never started.</summary>
+    NotLoaded,
 }

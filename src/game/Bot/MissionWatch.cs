@@ -13,6 +13,7 @@ public sealed class MissionWatch
     private readonly Engine engine;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private gameplay? controller;
+    private LevelProblem? problem;
 
     public MissionWatch(Engine engine, MissionChoice mission)
     {
@@ -26,7 +27,18 @@ public sealed class MissionWatch
     {
         get
         {
-            controller = controller != null ? controller : engine.Objects.FindFirst<gameplay>();
+            if (controller == null && problem == null)
+            {
+                // For a refused level the scene puts its card in the place of the controller, switched off.
+                controller = engine.Objects.FindFirst<gameplay>();
+                problem = controller == null ? engine.Objects.FindFirst<LevelProblem>() : null;
+            }
+
+            if (problem != null)
+            {
+                return MissionResult.NotLoaded;
+            }
+
             if (controller == null)
             {
                 return MissionResult.Running;

@@ -26,27 +26,11 @@ public sealed class SaveProblemNotice : Component
         Visibility.Show(notice, problem != null);
         if (problem != null && detail != null)
         {
-            var line = Shorten(problem, MaxLength);
+            var line = TextShortening.Middle(problem, MaxLength);
             if (detail.Text != line)
             {
                 detail.Text = line;
             }
         }
-    }
-
-    /// <summary>
-    /// <paramref name="text"/> cut to at most <paramref name="max"/> characters by an ellipsis in its middle: the start
-    /// says what is wrong, the end names the folder.
-    /// </summary>
-    public static string Shorten(string text, int max)
-    {
-        if (text.Length <= max)
-        {
-            return text;
-        }
-
-        var head = (max - 1) / 2;
-        var tail = max - 1 - head;
-        return string.Concat(text.AsSpan(0, head), "\u2026", text.AsSpan(text.Length - tail));
     }
 }
