@@ -36,6 +36,10 @@ public static class TouchLayout
             if (parent is null)
             {
                 root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+
+                // Wide windows fit the height, so the upper buttons stay on screen; narrow ones keep the blend
+                // that leaves the buttons big enough for a thumb.
+                root.AddComponent<CanvasFit>().NarrowMatch = 0.5f;
             }
             else
             {

@@ -141,9 +141,12 @@ public sealed class TouchControlTests
     [InlineData(1280, 720)]
     [InlineData(640, 360)]
     [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1800, 300)]   // a strip of a window: the upper buttons once ran off the top
     public void The_controls_keep_clear_of_the_readouts_at_the_bottom_and_the_texts_at_the_top(int width, int height)
     {
         world.Engine.Rendering.SetScreenSize(width, height);
+        world.Step();
         foreach (var control in touch.Controls)
         {
             var r = world.Engine.UI.ScreenRectOf(control)!.Value;
