@@ -45,6 +45,13 @@ internal static class GameRunner
             options = options with { Seed = replay.Seed, Level = loaded.Mission };
         }
 
+        // A whole run played for nothing is worse than a word at the start: the file must be writable now.
+        if (options.Record is { } recordPath && RecordingUnwritable(recordPath) is { } why)
+        {
+            error.WriteLine($"dustline: cannot record to {recordPath}: {why}");
+            return 1;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var engine = CreateEngine(options, error);
         LoadBindings(engine, dataFolder);
@@ -71,8 +78,44 @@ internal static class GameRunner
         var code = options.Headless
             ? (mission is null ? RunHeadless(engine, scene, options, output) : RunMissionHeadless(mission, options))
             : RunWindow(engine, scene, options, dataFolder, mission);
-        mission?.SaveRecording(options.Record);
-        return code;
+        return SaveRecording(mission, options.Record, error) ? code : 1;
+    }
+
+    // Opened for writing and, when the probe made it, removed again; null when the file can be written.
+    private static string? RecordingUnwritable(string path)
+    {
+        try
+        {
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool SaveRecording(MissionSession? mission, string? path, TextWriter error)
+    {
+        try
+        {
+            mission?.SaveRecording(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"dustline: the recording could not be saved to {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static (InputRecording Recording, Game.Bot.MissionChoice Mission)? LoadReplay(string path, TextWriter error)

@@ -70,4 +70,20 @@ public sealed class MissionStartTests
         Assert.Equal(1, GameRunner.Run(new AppOptions { Headless = true, Replay = junk, DataDir = dir.Path }, TextWriter.Null, error));
         Assert.Contains("cannot replay", error.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_before_the_run_and_a_writable_one_is_saved()
+    {
+        using var dir = new TempDir();
+        var error = new StringWriter();
+        var output = new StringWriter();
+        var nowhere = Path.Combine(dir.Path, "no such folder", "run.rec");
+        Assert.Equal(1, GameRunner.Run(new AppOptions { Headless = true, Level = new MissionChoice(1), Frames = 30, DataDir = dir.Path, Record = nowhere }, output, error));
+        Assert.Contains("cannot record to " + nowhere, error.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
+
+        var rec = Path.Combine(dir.Path, "run.rec");
+        Assert.Equal(0, GameRunner.Run(new AppOptions { Headless = true, Level = new MissionChoice(1), Frames = 30, DataDir = dir.Path, Record = rec }, TextWriter.Null, TextWriter.Null));
+        Assert.True(new FileInfo(rec).Length > 0);
+    }
 }
