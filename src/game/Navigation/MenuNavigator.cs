@@ -6,13 +6,15 @@ namespace Dustline.Game.Navigation;
 /// <summary>
 /// Lets the keyboard and the pad work every panel of the screen: arrows or the stick move the selection between
 /// the buttons a player can reach, Enter or A presses the selected one, Esc or B presses the panel's
-/// <see cref="BackButton"/>. The selection follows the mouse, and the selected button is outlined.
+/// <see cref="BackButton"/>. The selection follows the mouse when it comes onto a button (a pointer resting on
+/// one does not take the selection back from the arrows), and the selected button is outlined.
 /// </summary>
 public sealed class MenuNavigator : Component
 {
     private readonly NavigationInput input = new();
     private readonly SelectionHighlight highlight = new();
     private bool keyboardUsed;
+    private Button? hovered;
 
     /// <summary>Only answer while the game is frozen (a mission's panels), so play keys never press buttons.</summary>
     public bool onlyWhileFrozen;
@@ -44,18 +46,31 @@ public sealed class MenuNavigator : Component
     {
         highlight.Clear();
         Selected = null;
+        hovered = null;
     }
 
     private void FollowPointer(List<Button> reachable)
+    {
+        var under = PointedAt(reachable);
+        if (under != null && !ReferenceEquals(under, hovered))
+        {
+            Select(under);
+        }
+
+        hovered = under;
+    }
+
+    private static Button? PointedAt(List<Button> reachable)
     {
         foreach (var b in reachable)
         {
             if (b.State is ButtonState.Highlighted or ButtonState.Pressed)
             {
-                Select(b);
-                return;
+                return b;
             }
         }
+
+        return null;
     }
 
     private void Act(NavigationCommand command, List<Button> reachable)

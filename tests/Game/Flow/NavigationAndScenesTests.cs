@@ -76,4 +76,24 @@ public sealed class NavigationAndScenesTests
         Assert.False(world.Shown(world.Menu.Pnls[MainHan.ShopPanel]));
         Assert.True(world.Shown(world.Menu.Pnls[MainHan.MainPanel]));
     }
+
+    [Fact]
+    public void A_mouse_resting_on_a_button_leaves_the_arrows_in_charge_until_it_moves_onto_another()
+    {
+        world.OpenMenu();
+        world.Click("Play");
+        var devices = world.Engine.Devices;
+        devices.MousePosition = world.Engine.UI.ScreenRectOf(world.Engine.UI.FindButton("Gun3")!)!.Value.Center;
+        world.Step(2);
+        Assert.Equal("Gun3", Navigator.Selected!.Name);
+
+        Press(Key.LeftArrow);
+        Press(Key.LeftArrow);
+        world.Step(5);
+        Assert.Equal("Gun1", Navigator.Selected!.Name);
+
+        devices.MousePosition = world.Engine.UI.ScreenRectOf(world.Engine.UI.FindButton("Gun5")!)!.Value.Center;
+        world.Step(2);
+        Assert.Equal("Gun5", Navigator.Selected!.Name);
+    }
 }
