@@ -51,10 +51,11 @@ internal static class DailyPanel
         Wire(rewards, day, b.GameObject, timer, mark);
     }
 
-    // Drawn over the chest as its sibling, so a claimed chest shows it and cannot be pressed.
+    // Drawn over the chest as its sibling, so a claimed chest shows it and cannot be pressed; opaque, so the
+    // chest's texts and the menu behind do not ghost through it.
     private static GameObject ClaimedMark(Engine engine, Transform t, Vector2 at, Vector2 size)
     {
-        var cover = MenuKit.Panel(engine, "Claimed", t, at, size, new Color(0.08f, 0.2f, 0.1f, 0.97f), 10f);
+        var cover = MenuKit.Panel(engine, "Claimed", t, at, size, new Color(0.08f, 0.2f, 0.1f, 1f), 10f);
         MenuKit.Text(engine, "Text", cover.Transform, "CLAIMED", new Vector2(0f, 10f), new Vector2(140f, 30f), MenuStyle.ButtonTextSize, MenuStyle.Success);
         cover.SetActive(false);
         return cover;
