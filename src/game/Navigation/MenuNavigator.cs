@@ -13,6 +13,7 @@ public sealed class MenuNavigator : Component
 {
     private readonly NavigationInput input = new();
     private readonly SelectionHighlight highlight = new();
+    private readonly SelectionMemory memory = new();
     private bool keyboardUsed;
     private Button? hovered;
 
@@ -35,7 +36,12 @@ public sealed class MenuNavigator : Component
         FollowPointer(reachable);
         if (Selected != null && !reachable.Contains(Selected))
         {
-            Select(keyboardUsed && reachable.Count > 0 ? reachable[0] : null);
+            memory.Remember(Selected);
+            Select(keyboardUsed ? FirstChoice(reachable) : null);
+        }
+        else if (Selected == null && keyboardUsed && memory.Recall(reachable) is { } uncovered)
+        {
+            Select(uncovered);
         }
 
         Act(input.Read(Engine), reachable);
@@ -47,7 +53,11 @@ public sealed class MenuNavigator : Component
         highlight.Clear();
         Selected = null;
         hovered = null;
+        memory.Clear();
     }
+
+    // Back to the button a closed panel had covered, else the first in reading order.
+    private Button? FirstChoice(List<Button> reachable) => memory.Recall(reachable) ?? (reachable.Count > 0 ? reachable[0] : null);
 
     private void FollowPointer(List<Button> reachable)
     {
@@ -94,7 +104,7 @@ public sealed class MenuNavigator : Component
         keyboardUsed = true;
         if (Selected == null)
         {
-            Select(reachable.Count > 0 ? reachable[0] : null);
+            Select(FirstChoice(reachable));
             return;
         }
 

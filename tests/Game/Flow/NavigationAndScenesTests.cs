@@ -96,4 +96,32 @@ public sealed class NavigationAndScenesTests
         world.Step(2);
         Assert.Equal("Gun5", Navigator.Selected!.Name);
     }
+
+    [Fact]
+    public void Closing_a_panel_with_the_keyboard_gives_the_selection_back_to_the_button_that_opened_it()
+    {
+        world.OpenMenu();
+        Press(Key.DownArrow);
+        Press(Key.DownArrow);
+        Assert.Equal("Daily Rewards", Navigator.Selected!.Name);
+        Press(Key.Enter);
+        Assert.True(world.Shown(world.Menu.dailyrewards_Panel));
+        Press(Key.Escape);
+        world.Step();
+        Assert.Equal("Daily Rewards", Navigator.Selected!.Name);
+
+        Press(Key.UpArrow);
+        Press(Key.Enter);
+        Press(Key.RightArrow);
+        Press(Key.RightArrow);
+        Assert.Equal("Gun3", Navigator.Selected!.Name);
+        Press(Key.Enter);
+        Assert.True(world.Shown(world.Menu.Pnls[MainHan.FirstDetailPanel + 2]));
+        Press(Key.Escape);
+        world.Step();
+        Assert.Equal("Gun3", Navigator.Selected!.Name);
+        Press(Key.Escape);
+        world.Step();
+        Assert.Equal("Play", Navigator.Selected!.Name);
+    }
 }
