@@ -68,7 +68,8 @@ internal static class MenuKit
         label.FontSize = fontSize;
         label.Color = color ?? MenuStyle.LightText;
         label.Alignment = alignment;
-        label.Shadow = true;
+        // A drop shadow lifts light letters off the scene; under dark letters on a light badge it only smears them.
+        label.Shadow = !IsDark(label.Color);
         return label;
     }
 

@@ -3,6 +3,7 @@ using Dustline.Game.Menu;
 using Dustline.Game.Mission;
 using Dustline.Platform.Core;
 using Dustline.Platform.Input;
+using Dustline.Platform.Rendering;
 using Dustline.Platform.Touch;
 using Dustline.Platform.UI;
 
@@ -75,5 +76,19 @@ public sealed class MenuPanelLayoutTests
         world.Step();
         devices.SetMouseButton(MouseButton.Left, false);
         world.Step();
+    }
+
+    [Fact]
+    public void Dark_letters_on_the_light_badges_carry_no_drop_shadow()
+    {
+        world.OpenMenu();
+        world.Click("Play");
+        world.Click("Daily Rewards");
+        var labels = world.Engine.Objects.FindAll<Label>().Where(l => l.Text.Length > 0).ToList();
+        static bool IsDark(Color c) => (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B) < 0.45f;
+
+        Assert.Contains(labels, l => l.Text == "EQUIPPED");
+        Assert.Contains(labels, l => l.Text == "DAY 7");
+        Assert.All(labels.Where(l => IsDark(l.Color)), l => Assert.False(l.Shadow, "'" + l.Text + "' is dark and shadowed"));
     }
 }
