@@ -20,6 +20,8 @@ internal sealed class ChoiceRow : PanelRow
 
     public override string Value => read() is var i && i >= 0 && i < options.Count ? options[i] : other?.Invoke() ?? "Custom";
 
+    public override string SelectedValue => $"←  {Value}  →";
+
     public override void Adjust(int direction)
     {
         var i = read();

@@ -10,6 +10,9 @@ internal abstract class PanelRow
     /// <summary>The value as text ("On", "75°").</summary>
     public virtual string Value => string.Empty;
 
+    /// <summary>The value while the row is selected: with the arrows that change it, where they do.</summary>
+    public virtual string SelectedValue => Value;
+
     /// <summary>A remark beside the value (the frame-rate cost of a graphics switch), or empty.</summary>
     public virtual string Note => string.Empty;
 

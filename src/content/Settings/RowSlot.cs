@@ -102,7 +102,7 @@ internal sealed class RowSlot
         {
             ValueText.GetComponent<UiRect>()!.Position = new System.Numerics.Vector2(TrackX, 0f);
             ValueText.GetComponent<UiRect>()!.Size = new System.Numerics.Vector2(360f, Height);
-            ValueText.Text = selected && row is ToggleRow or ChoiceRow ? $"←  {row.Value}  →" : row.Value;
+            ValueText.Text = selected ? row.SelectedValue : row.Value;
         }
     }
 }

@@ -17,6 +17,9 @@ internal sealed class ToggleRow : PanelRow
 
     public override string Value => read() ? "On" : "Off";
 
+    // Only the arrow that changes it: right does nothing to a switch that is on.
+    public override string SelectedValue => read() ? "←  On" : "Off  →";
+
     public override string Note => note?.Invoke() ?? string.Empty;
 
     /// <summary>Right switches on, left off, so a held arrow never flickers the switch.</summary>

@@ -77,6 +77,22 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_selected_switch_shows_only_the_arrow_that_changes_it()
+    {
+        var panel = SettingsPanel.Open(p.Engine);
+        p.Step();
+        panel.Select("Invert look");
+        p.Step();
+        Assert.Contains("Off  →", ShownTexts());
+        Assert.DoesNotContain("←  Off  →", ShownTexts());
+
+        Press(Key.RightArrow);
+        Assert.Equal("On", panel.ValueOf("Invert look"));
+        Assert.Contains("←  On", ShownTexts());
+        Assert.DoesNotContain("←  On  →", ShownTexts());
+    }
+
+    [Fact]
     public void While_open_the_game_hears_nothing_and_the_closing_key_never_reaches_it()
     {
         var panel = SettingsPanel.Open(p.Engine);
@@ -226,6 +242,8 @@ public sealed class SettingsPanelTests : IDisposable
         p.Engine.Devices.SetPadButton(button, false);
         p.Step();
     }
+
+    private List<string> ShownTexts() => p.Engine.UI.ElementsInDrawOrder().OfType<Label>().Select(l => l.Text).ToList();
 
     private void Press(Key key)
     {
