@@ -14,7 +14,7 @@ internal static class MenuOverlays
         "Tip: unsilenced shots carry far. Guards come to look.",
         "Tip: an explosive barrel near a guard post does the work of a squad.",
         "Tip: every kill pays 50 cash. Spend it in the armory.",
-        "Tip: claim the daily rewards: day 7 alone pays 7000 cash.",
+        "Tip: claim the daily rewards. Day 7 alone pays 7,000 cash.",
     ];
 
     /// <summary>

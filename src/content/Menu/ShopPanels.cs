@@ -63,7 +63,7 @@ internal static class ShopPanels
         var card = MenuKit.Panel(engine, "Card", cover.Transform, Vector2.Zero, new Vector2(520f, 260f), MenuStyle.Card, edge: true);
         var t = card.Transform;
         MenuKit.Text(engine, "Heading", t, "NOT ENOUGH CASH", new Vector2(0f, 80f), new Vector2(480f, 50f), MenuStyle.HeadingSize, MenuStyle.Danger);
-        MenuKit.Text(engine, "Body", t, "Win missions (50 cash a kill) and claim\nthe daily rewards, then come back.", new Vector2(0f, 10f), new Vector2(480f, 70f), MenuStyle.BodySize);
+        MenuKit.Text(engine, "Body", t, "Every kill pays 50 cash and every win\na reward. The daily rewards pay too.", new Vector2(0f, 10f), new Vector2(480f, 70f), MenuStyle.BodySize);
         var ok = MenuKit.Button(engine, "Close No Money", t, "OK", new Vector2(0f, -80f), new Vector2(200f, 56f), menu, nameof(MainHan.CloseNoMoney));
         ok.GameObject.AddComponent<Game.Navigation.BackButton>();
         return cover;
