@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustline.Game.Fades;
 using Dustline.Game.Hud;
 using Dustline.Platform.Core;
@@ -81,11 +82,14 @@ internal static class ReadoutTemplates
         r.verticalOffsetAmt = r.verticalOffset;
     });
 
+    // How much deeper than its text a shadow twin lies: screen elements draw by depth first.
+    private const float ShadowDepth = 0.001f;
+
     private static float Shift(bool shadow, float amount) => shadow ? amount : 0f;
 
     /// <summary>
-    /// A readout object with its shadow twin. The twin's components are added first: screen texts of equal depth
-    /// draw in the order they were switched on, so the shadow lands behind the text.
+    /// A readout object with its shadow twin. The twin sits a little deeper, so it draws behind the text however
+    /// the two are switched on again (the in-play panel switches the text on before its child on every resume).
     /// </summary>
     private static Template Twin<T>(string name, TextAnchor anchor, Action<T, bool> configure)
         where T : ScreenReadout, new()
@@ -96,6 +100,7 @@ internal static class ReadoutTemplates
             root.Layer = FadeOverlay.Layer;
             var twin = engine.CreateObject(name + " shadow", root.Transform);
             twin.Layer = FadeOverlay.Layer;
+            twin.Transform.LocalPosition = new Vector3(0f, 0f, -ShadowDepth);
             AddReadout(twin, anchor, configure, shadow: true);
             AddReadout(root, anchor, configure, shadow: false);
             return root;

@@ -5,7 +5,7 @@ public static class LevelBriefings
 {
     private static readonly string[] Lines =
     [
-        "Guards hold the hamlet across the dry river bed; a patrol walks the far bank.",
+        "Guards hold the hamlet across the shallow stream; a patrol walks the far bank.",
         "Riflemen hold the pumping station and the bridge's far end; swim or take the ferry.",
         "A camp in the olive groves at dusk: sentries on the terrace walls, men at the fires.",
         "Snipers on the rooftops and the clock tower look down on the market square.",

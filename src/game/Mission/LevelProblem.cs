@@ -10,8 +10,11 @@ namespace Dustline.Game.Mission;
 /// </summary>
 public sealed class LevelProblem : Component
 {
-    /// <summary>Longest reason the card holds on one line; a longer one loses its middle.</summary>
-    public const int MaxLength = 90;
+    /// <summary>
+    /// Longest reason the card holds on one line (its 1000 units at the small size take about 120 characters); a
+    /// longer one loses its middle. A reason of one fault, its file, line and field, fits whole.
+    /// </summary>
+    public const int MaxLength = 115;
 
     /// <summary>Why the level could not be built (the file, its line and the fault).</summary>
     public string problem = string.Empty;

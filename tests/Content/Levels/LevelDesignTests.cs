@@ -6,6 +6,7 @@ using Dustline.Game.Levels;
 using Dustline.Game.Mission;
 using Dustline.Game.Progress;
 using Dustline.Platform.Rendering;
+using Dustline.Player.Vitals;
 using Dustline.Tests.Game.Flow;
 
 namespace Dustline.Tests.Content.Levels;
@@ -46,6 +47,26 @@ public sealed class LevelDesignTests
         var visible = sure.Count(n => !hidden.Contains(n));
         Assert.True(visible >= Target(level), $"level {level}: {visible} sure soldiers in sight for a target of {Target(level)}");
         Assert.True(sure.Count >= Target(level) + hidden.Count, $"level {level}: {sure.Count} sure soldiers, {hidden.Count} of them hidden");
+    }
+
+    // A player who has not moved yet must not be in any soldier's sight: enemies look all round, so a sniper
+    // whose range reaches the start would kill a player still reading the controls.
+    [Theory]
+    [InlineData(1)]
+    [MemberData(nameof(Designed))]
+    public void A_player_who_stays_at_the_start_is_not_shot(int level)
+    {
+        var world = new FlowWorld();
+        if (level == 9)
+        {
+            world.Store.SetInt(SavedKeys.FreeMode, 1);
+        }
+
+        world.StartMission(level == 9 ? 0 : level);
+        var health = FPSPlayer.hitPoints;
+        world.RunSeconds(30f);
+        Assert.True(world.Mission.Running, $"level {level}: the mission ended with the player standing at the start");
+        Assert.Equal(health, FPSPlayer.hitPoints);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Dustline.Content.Levels;
 using Dustline.Game.Bot;
 using Dustline.Game.Mission;
+using Dustline.Platform.UI;
 using Dustline.Player;
 
 namespace Dustline.Tests.Game.Flow;
@@ -50,6 +51,22 @@ public sealed class LevelProblemTests : IDisposable
         world.Step();
         Assert.Equal("MainMenu", world.Engine.Scenes.ActiveSceneName);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
+
+    // The line number is what a level maker needs; a reason of ordinary length must reach the card whole.
+    [Fact]
+    public void A_reason_naming_a_missing_soldier_is_shown_whole_with_its_line()
+    {
+        var path = Path.Combine(folder, LevelNames.FileOf(8));
+        File.AppendAllLines(path, ["Ambush name=late_trap position=0,2.6,0 size=4,4,4 npcs=nobody_by_that_name"]);
+
+        world.StartMission(8, waitForLoading: false);
+        world.Step(3);
+
+        var card = world.Engine.Objects.FindAll<LevelProblem>().Single();
+        var reason = card.GameObject.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "Reason");
+        Assert.Contains("nobody_by_that_name", card.problem, StringComparison.Ordinal);
+        Assert.Equal(card.problem, reason.Text);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public sealed class ReadoutTests
     }
 
     [Fact]
-    public void Readout_template_draws_its_shadow_twin_behind_the_text_and_a_little_lower_right()
+    public void Readout_template_draws_its_shadow_twin_behind_the_text_and_a_little_lower_right_even_after_hide_and_show()
     {
         var world = new TestWorld();
         var kit = HudTemplates.Create(world.Engine);
@@ -123,6 +123,14 @@ public sealed class ReadoutTests
         Assert.Equal("Health : 100", shadow.Text);
         var order = world.Engine.Rendering.ScreenElementsInDrawOrder();
         Assert.True(order.IndexOf(shadow) < order.IndexOf(main), "shadow drawn first");
+
+        // Hidden with the in-play panel on pause and shown again on resume: the shadow must still be behind.
+        copy.SetActive(false);
+        world.Step();
+        copy.SetActive(true);
+        world.Step();
+        order = world.Engine.Rendering.ScreenElementsInDrawOrder();
+        Assert.True(order.IndexOf(shadow) < order.IndexOf(main), "shadow drawn first after hide and show");
         var shift = shadow.PixelOffset - main.PixelOffset;
         Assert.InRange(shift.X, 1.5f, 3f);
         Assert.InRange(shift.Y, -3f, -1.5f);
