@@ -1,10 +1,10 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player.Camera;
 using Dustline.Player.Input;
 using Dustline.Player.Movement;
 using Dustline.Player.Vitals;
+using Dustline.Weapons.Inventory;
 
 namespace Dustline.Weapons;
 
@@ -32,46 +32,27 @@ public sealed class AmmoPickup : Component
     /// <summary>Crosshair image while the player looks at it; the player's pick-up reticle when not set.</summary>
     public Texture2D? ammoPickupReticle;
 
-    private GameObject? weaponObj;
+    private WeaponBehavior? weapon;
 
     protected override void Start() => Find();
 
-    private void Find()
-    {
-        var camera = Engine.Rendering.MainCamera;
-        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
-        weaponObj = kick != null ? kick.weaponObj : null;
-        var inventory = weaponObj != null ? weaponObj.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
-        if (inventory == null)
-        {
-            return;
-        }
-
-        foreach (var slot in inventory.weaponOrder)
-        {
-            if (slot != null && slot.GetComponent<WeaponBehavior>() is { } w && w.weaponNumber == weaponNumber)
-            {
-                weaponObj = slot;
-                return;
-            }
-        }
-    }
+    private void Find() => weapon = PickupSlot.Find(Engine, weaponNumber).Weapon;
 
     /// <summary>Answers the player's use action.</summary>
     public void PickUpItem()
     {
         // A box built before the inventory numbered its slots (a level's boxes are) found no slot yet: look again.
-        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
-        if (w == null || w.weaponNumber != weaponNumber)
+        if (!PickupSlot.Serves(weapon, weaponNumber))
         {
             Find();
-            w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
         }
 
-        if (w == null || w.weaponNumber != weaponNumber)
+        if (!PickupSlot.Serves(weapon, weaponNumber))
         {
             return;
         }
+
+        var w = weapon!;
 
         if (w.ammo < w.maxAmmo)
         {

@@ -1,7 +1,6 @@
 using Dustline.Platform.Audio;
 using Dustline.Platform.Core;
 using Dustline.Platform.Rendering;
-using Dustline.Player.Camera;
 using Dustline.Player.Input;
 using Dustline.Player.Movement;
 using Dustline.Player.Vitals;
@@ -30,50 +29,30 @@ public sealed class WeaponPickup : Component
     /// <summary>Crosshair image while the player looks at it; the player's pick-up reticle when not set.</summary>
     public Texture2D? weaponPickupReticle;
 
-    private GameObject? weaponObj;
+    private WeaponBehavior? weapon;
     private PlayerWeapons? inventory;
     private int weaponToDrop;
 
     protected override void Start() => Find();
 
-    private void Find()
-    {
-        var camera = Engine.Rendering.MainCamera;
-        var kick = camera != null ? camera.GetComponent<CameraKick>() : null;
-        var holder = kick != null ? kick.weaponObj : null;
-        inventory = holder != null ? holder.GetComponentInChildren<PlayerWeapons>(includeInactive: true) : null;
-        weaponObj = null;
-        if (inventory == null)
-        {
-            return;
-        }
-
-        foreach (var slot in inventory.weaponOrder)
-        {
-            if (slot != null && slot.GetComponent<WeaponBehavior>() is { } w && w.weaponNumber == weaponNumber)
-            {
-                weaponObj = slot;
-                return;
-            }
-        }
-    }
+    private void Find() => (inventory, weapon) = PickupSlot.Find(Engine, weaponNumber);
 
     /// <summary>Answers the player's use action.</summary>
     public void PickUpItem()
     {
         // A pick-up built before the inventory numbered its slots (a level's are) may hold no slot, or the wrong one.
-        var w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
-        if (w == null || inventory == null || w.weaponNumber != weaponNumber)
+        if (inventory == null || !PickupSlot.Serves(weapon, weaponNumber))
         {
             Find();
-            w = weaponObj != null ? weaponObj.GetComponent<WeaponBehavior>() : null;
         }
 
         var pw = inventory;
-        if (w == null || pw == null || w.weaponNumber != weaponNumber)
+        if (pw == null || !PickupSlot.Serves(weapon, weaponNumber))
         {
             return;
         }
+
+        var w = weapon!;
 
         if (w.haveWeapon)
         {

@@ -147,10 +147,11 @@ public sealed class InputBindings
     private static string? KeepAsideIfSaveWouldLoseIt(string path)
     {
         var file = SafeFileReader.Read(path, MaxFileBytes);
+        var text = file.Outcome == FileReadOutcome.Read ? InputBindingsReader.Decode(file.Bytes) : null;
         var label = file.Outcome switch
         {
-            FileReadOutcome.Read when ReadDropsSomething(InputBindingsReader.Decode(file.Bytes)) => "damaged",
-            FileReadOutcome.Read when JsonComments.Present(InputBindingsReader.Decode(file.Bytes)) => "commented",
+            FileReadOutcome.Read when ReadDropsSomething(text!) => "damaged",
+            FileReadOutcome.Read when JsonComments.Present(text!) => "commented",
             FileReadOutcome.TooLarge => "damaged",
             _ => null,
         };
