@@ -64,7 +64,7 @@ public static class MissionScene
         controller.Panels[gameplay.PausePanel] = MissionPanels.Pause(engine, t, controller, settingsToggle);
         settingsToggle.panel = SettingsPanelHook.Build(engine, t, settingsToggle, nameof(PanelToggle.Hide));
         controller.ratePnl = MenuOverlays.Rate(engine, t, controller, nameof(gameplay.onrateus2), nameof(gameplay.LaterBtn));
-        controller.LaodingPnl = MenuOverlays.Loading(engine, t, Briefing(group, rules, failure), MissionRules.LoadingSeconds, group, EnemyLine(group, failure));
+        controller.LaodingPnl = MenuOverlays.Loading(engine, t, Briefing(group, rules), MissionRules.LoadingSeconds, group, EnemyLine(group, failure));
         foreach (var panel in new[] { controller.Panels[0], controller.Panels[1], controller.Panels[2], settingsToggle.panel, controller.ratePnl })
         {
             panel!.SetActive(false);
@@ -82,13 +82,8 @@ public static class MissionScene
         }
     }
 
-    private static string Briefing(int group, int rules, string? failure)
+    private static string Briefing(int group, int rules)
     {
-        if (failure is not null)
-        {
-            return "This level could not be loaded:\n" + failure;
-        }
-
         return group switch
         {
             0 => "Free roam: no mission was chosen.",
