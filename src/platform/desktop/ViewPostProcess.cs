@@ -19,7 +19,7 @@ internal sealed class ViewPostProcess : IDisposable
     public static bool Wanted(RenderWorld world, float renderScale)
     {
         var s = world.Settings;
-        return renderScale < 1f || world.Quality.AntiAliasing || s.Saturation < 0.999f || s.Vignette > 0.001f;
+        return renderScale < 1f || world.Quality.AntiAliasing || Graded(s);
     }
 
     /// <summary>Starts drawing the 3D view into the texture of <paramref name="renderScale"/> of the window.</summary>
@@ -48,13 +48,16 @@ internal sealed class ViewPostProcess : IDisposable
         var t = view!.Value.Texture;
         var s = world.Settings;
         var fullSize = t.Width == world.ScreenWidth && t.Height == world.ScreenHeight;
-        var (shader, texel, grade) = ShaderFor(new PostVariant(world.Quality.AntiAliasing, fullSize, s.Saturation < 0.999f || s.Vignette > 0.001f));
+        var (shader, texel, grade) = ShaderFor(new PostVariant(world.Quality.AntiAliasing, fullSize, Graded(s)));
         SetShaderValue(shader, texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
         SetShaderValue(shader, grade, new Vector4(0f, Math.Clamp(s.Saturation, 0f, 2f), Math.Clamp(s.Vignette, 0f, 1f), 0f), ShaderUniformDataType.Vec4);
         BeginShaderMode(shader);
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, world.ScreenWidth, world.ScreenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
     }
+
+    // The scene asks for less colour or a darkened edge.
+    private static bool Graded(RenderSettings s) => s.Saturation < 0.999f || s.Vignette > 0.001f;
 
     public void Dispose()
     {
